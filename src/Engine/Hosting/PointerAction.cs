@@ -1,0 +1,9 @@
+namespace CrystalVigil.Engine.Hosting;
+
+public enum PointerAction
+{
+    Move,
+    Press,
+    Release,
+    Wheel,
+}

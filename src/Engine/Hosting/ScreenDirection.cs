@@ -1,0 +1,7 @@
+namespace CrystalVigil.Engine.Hosting;
+
+public enum ScreenDirection
+{
+    Landscape,
+    Portrait,
+}

@@ -1,0 +1,15 @@
+namespace CrystalVigil.Engine.Rendering;
+
+/// <summary>What one frame shows of the world. The host keeps one and refills it for every frame.</summary>
+public sealed class DrawList
+{
+    public Frustum Frustum { get; } = new();
+    public List<MeshDraw> Meshes { get; } = [];
+    public List<ShadowDraw> Shadows { get; } = [];
+
+    public void Clear()
+    {
+        Meshes.Clear();
+        Shadows.Clear();
+    }
+}

@@ -1,0 +1,75 @@
+using CrystalVigil.Engine.Hosting;
+using CrystalVigil.Engine.Rendering;
+
+namespace CrystalVigil.Engine;
+
+/// <summary>The running engine: its services and the order of a frame. One runs in a process at a time.</summary>
+public sealed class World : IDisposable
+{
+    private static World? _current;
+
+    public World(IHost host, ContentLibrary content, int seed)
+    {
+        if (_current != null)
+            throw new InvalidOperationException("Another world is still running.");
+
+        _current = this;
+        Host = host;
+        Content = content;
+        Random = new RandomSource(seed);
+        Scene = new Scene(this);
+        Routines = new RoutineScheduler(this);
+        Tasks = new RealTimeTasks(this);
+        Assets = new AssetLoader(this);
+        Pointer = new Pointer(this);
+    }
+
+    public static World Current => _current ?? throw new InvalidOperationException("No world is running.");
+
+    public IHost Host { get; }
+    public ContentLibrary Content { get; }
+    public Log Log { get; } = new();
+    public GameClock Clock { get; } = new();
+    public RandomSource Random { get; }
+    public Screen Screen { get; } = new();
+    public Pointer Pointer { get; }
+    public Scene Scene { get; }
+    public RealTimeTasks Tasks { get; }
+    public AssetLoader Assets { get; }
+    public Scenery Scenery { get; } = new();
+
+    internal RoutineScheduler Routines { get; }
+
+    /// <summary>Advances everything by one frame that took <paramref name="realSeconds"/>.</summary>
+    public void RunFrame(double realSeconds)
+    {
+        Clock.BeginFrame(realSeconds);
+        Pointer.Dispatch();
+        Assets.DeliverLoads();
+        Tasks.ResumeDue();
+        Scene.Callbacks.RunFirstFrames();
+        while (!Scene.IsLeaving && Clock.TryTakeStep())
+            RunPhysicsStep();
+
+        Scene.Callbacks.Run(Phase.Frame);
+        Routines.ResumeForFrame();
+        Scene.Callbacks.Run(Phase.LateFrame);
+        Scene.FinishDestruction();
+        Scene.FinishLoad();
+    }
+
+    public void Dispose()
+    {
+        if (_current != this)
+            return;
+
+        Scene.DestroyEverything();
+        _current = null;
+    }
+
+    private void RunPhysicsStep()
+    {
+        Scene.Callbacks.Run(Phase.PhysicsStep);
+        Routines.ResumeForStep();
+    }
+}

@@ -1,0 +1,23 @@
+using CrystalVigil.Engine;
+using CrystalVigil.Engine.Assets;
+
+namespace CrystalVigil.Game;
+
+/// <summary>What a host needs in order to start the game.</summary>
+public static class GameSetup
+{
+    public const string Title = "Crystal Vigil";
+
+    /// <summary>The name of the game's folder under the user's local application data.</summary>
+    public const string SaveFolderName = "CrystalVigil";
+
+    private const string FirstScene = "ProvingScene";
+
+    /// <summary>The content that lies beside the executable.</summary>
+    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static ContentLibrary OpenContent(string? folder = null) =>
+        new(folder ?? ContentFolder, typeof(GameSetup).Assembly);
+
+    public static void Start(World world) => world.Scene.Load(FirstScene);
+}
