@@ -1,5 +1,8 @@
+using CrystalVigil.Engine.Audio;
 using CrystalVigil.Engine.Hosting;
 using CrystalVigil.Engine.Rendering;
+using CrystalVigil.Engine.Storage;
+using CrystalVigil.Engine.Tweens;
 
 namespace CrystalVigil.Engine;
 
@@ -20,6 +23,9 @@ public sealed class World : IDisposable
         Scene = new Scene(this);
         Routines = new RoutineScheduler(this);
         Tasks = new RealTimeTasks(this);
+        Tweens = new TweenPlayer(this);
+        Mixer = new Mixer(this);
+        Saves = new SaveStore(this);
         Assets = new AssetLoader(this);
         Pointer = new Pointer(this);
     }
@@ -35,6 +41,9 @@ public sealed class World : IDisposable
     public Pointer Pointer { get; }
     public Scene Scene { get; }
     public RealTimeTasks Tasks { get; }
+    public TweenPlayer Tweens { get; }
+    public Mixer Mixer { get; }
+    public SaveStore Saves { get; }
     public AssetLoader Assets { get; }
     public Scenery Scenery { get; } = new();
 
@@ -53,6 +62,7 @@ public sealed class World : IDisposable
 
         Scene.Callbacks.Run(Phase.Frame);
         Routines.ResumeForFrame();
+        Tweens.Advance();
         Scene.Callbacks.Run(Phase.LateFrame);
         Scene.FinishDestruction();
         Scene.FinishLoad();

@@ -1,3 +1,5 @@
+using CrystalVigil.Engine.Audio;
+
 namespace CrystalVigil.Engine.Hosting;
 
 /// <summary>
@@ -25,6 +27,7 @@ public sealed class HeadlessHost : IHost, IDisposable
     public string SaveFolder { get; }
     public string SystemLanguage { get; set; } = "en-US";
     public DateOnly Today { get; set; } = new(2027, 1, 15);
+    public IAudioOutput? Audio { get; set; }
     public bool HasQuit { get; private set; }
 
     /// <summary>While set, failures pile up for <see cref="TakeFailures"/> instead of stopping the steps.</summary>

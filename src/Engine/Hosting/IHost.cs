@@ -1,3 +1,5 @@
+using CrystalVigil.Engine.Audio;
+
 namespace CrystalVigil.Engine.Hosting;
 
 /// <summary>All that the engine needs from the outside.</summary>
@@ -11,6 +13,9 @@ public interface IHost
 
     /// <summary>The local date.</summary>
     DateOnly Today { get; }
+
+    /// <summary>Where sound goes; a host without one is silent.</summary>
+    IAudioOutput? Audio => null;
 
     /// <summary>The oldest pointer event that has not been taken yet.</summary>
     bool TryTakePointerEvent(out PointerEvent pointerEvent);
