@@ -1,1 +1,21 @@
-return 0;
+using CrystalVigil.Desktop;
+using CrystalVigil.Engine.Assets;
+using CrystalVigil.Game;
+
+string applicationData = Environment.GetFolderPath(
+    Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+string saveFolder = Path.Combine(applicationData, GameSetup.SaveFolderName);
+
+try
+{
+    using var host = new DesktopHost(GameSetup.Title, GameSetup.OpenContent(), Random.Shared.Next(), saveFolder);
+    host.World.Log.Failed += Console.Error.WriteLine;
+    GameSetup.Start(host.World);
+    host.Run();
+    return 0;
+}
+catch (ContentException exception)
+{
+    Console.Error.WriteLine(exception.Message);
+    return 1;
+}

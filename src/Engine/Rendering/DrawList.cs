@@ -6,10 +6,16 @@ public sealed class DrawList
     public Frustum Frustum { get; } = new();
     public List<MeshDraw> Meshes { get; } = [];
     public List<ShadowDraw> Shadows { get; } = [];
+    public List<Ground> Grounds { get; } = [];
+    public Lighting? Lighting { get; set; }
+    public ScreenEffect? Effect { get; set; }
 
     public void Clear()
     {
         Meshes.Clear();
         Shadows.Clear();
+        Grounds.Clear();
+        Lighting = null;
+        Effect = null;
     }
 }

@@ -1,11 +1,16 @@
 namespace CrystalVigil.Engine.Rendering;
 
-/// <summary>The active renderers.</summary>
+/// <summary>The active renderers and cameras.</summary>
 public sealed class Scenery
 {
     private readonly List<Renderer> _renderers = [];
 
     public IReadOnlyList<Renderer> Renderers => _renderers;
+
+    /// <summary>The camera that is shown, if any.</summary>
+    public Camera? Camera => Cameras.Count > 0 ? Cameras[^1] : null;
+
+    internal List<Camera> Cameras { get; } = [];
 
     public void Submit(DrawList list)
     {

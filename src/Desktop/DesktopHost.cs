@@ -1,0 +1,100 @@
+using System.Globalization;
+using CrystalVigil.Desktop.Drawing;
+using CrystalVigil.Desktop.Windowing;
+using CrystalVigil.Engine;
+using CrystalVigil.Engine.Assets;
+using CrystalVigil.Engine.Hosting;
+using Raylib_cs;
+
+namespace CrystalVigil.Desktop;
+
+/// <summary>
+/// Runs a world in a window. <see cref="Run"/> plays it by the wall clock and the mouse; a tool instead calls
+/// <see cref="Send"/>, <see cref="World.RunFrame"/> and <see cref="Draw"/> or <see cref="SaveScreenshot"/> itself.
+/// </summary>
+public sealed class DesktopHost : IHost, IDisposable
+{
+    private readonly Queue<PointerEvent> _pointerEvents = [];
+    private readonly GameWindow _window;
+    private readonly WorldPainter _painter;
+
+    public DesktopHost(string title, ContentLibrary content, int seed, string saveFolder)
+    {
+        SaveFolder = saveFolder;
+        _window = new GameWindow(title);
+        _painter = new WorldPainter();
+        World = new World(this, content, seed);
+        _window.Show();
+    }
+
+    public World World { get; }
+    public string SaveFolder { get; }
+    public string SystemLanguage => CultureInfo.CurrentUICulture.Name;
+    public DateOnly Today => DateOnly.FromDateTime(DateTime.Now);
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Plays until the game quits or the window is closed.</summary>
+    public void Run()
+    {
+        var pacer = new FramePacer();
+        var mouse = new Mouse(_window, Send);
+        Action poll = () =>
+        {
+            mouse.Poll(World.Screen);
+
+            // The request lasts only until the next poll.
+            HasQuit |= _window.CloseRequested;
+        };
+
+        while (!HasQuit)
+        {
+            World.RunFrame(pacer.WaitForFrame(World.Clock.TargetFrameRate, poll));
+            Draw();
+        }
+    }
+
+    /// <summary>Shows the world as it is now.</summary>
+    public void Draw()
+    {
+        Compose();
+        Raylib.SwapScreenBuffer();
+    }
+
+    /// <summary>Shows the world as it is now and writes the window's pixels to a PNG file.</summary>
+    public void SaveScreenshot(string path)
+    {
+        Compose();
+        Image image = Raylib.LoadImageFromScreen();
+        Raylib.SwapScreenBuffer();
+        PngFile.SaveAndUnload(image, path);
+    }
+
+    /// <summary>Queues a pointer event for the next frame.</summary>
+    public void Send(PointerEvent pointerEvent) => _pointerEvents.Enqueue(pointerEvent);
+
+    public bool TryTakePointerEvent(out PointerEvent pointerEvent) => _pointerEvents.TryDequeue(out pointerEvent);
+
+    public void Quit() => HasQuit = true;
+
+    public void Dispose()
+    {
+        World.Dispose();
+        _painter.Dispose();
+        _window.Dispose();
+    }
+
+    private void Compose()
+    {
+        Screen screen = World.Screen;
+        _window.Portrait = screen.Direction == ScreenDirection.Portrait;
+        _painter.Paint(World.Scenery, screen.Width, screen.Height);
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        _painter.Show(_window.Viewport);
+
+        // From here on, drawing goes over the world at the window's own pixels. Raylib's EndDrawing is not used,
+        // because it would poll the mouse unseen.
+        Rlgl.DrawRenderBatchActive();
+    }
+}

@@ -1,0 +1,64 @@
+// Lights per vertex: the meshes are small on screen, and software OpenGL pays dearly for each pixel.
+layout(location = 0) in vec3 position;
+layout(location = 1) in vec3 normal;
+layout(location = 2) in vec4 color;
+layout(location = 3) in float glow;
+layout(location = 4) in vec4 worldX;
+layout(location = 5) in vec4 worldY;
+layout(location = 6) in vec4 worldZ;
+layout(location = 7) in vec4 tint;
+layout(location = 8) in vec4 emissionAndFlash;
+layout(location = 9) in float dissolve;
+
+uniform mat4 viewProjection;
+uniform vec3 eye;
+uniform vec3 toKey;
+uniform vec3 keyColor;
+uniform vec3 toFill;
+uniform vec3 fillColor;
+uniform vec3 skyColor;
+uniform vec3 bounceColor;
+uniform vec3 rimColor;
+uniform vec3 fogColor;
+uniform vec2 fogRamp;
+
+out vec4 shade;
+#ifdef DISSOLVE
+out vec4 placeAndDissolve;
+#endif
+
+void main()
+{
+    vec4 local = vec4(position, 1.0);
+    vec3 world = vec3(dot(worldX, local), dot(worldY, local), dot(worldZ, local));
+    gl_Position = viewProjection * vec4(world, 1.0);
+
+    // The cofactor matrix keeps normals true under squash and stretch.
+    mat3 cofactor = mat3(cross(worldY.xyz, worldZ.xyz), cross(worldZ.xyz, worldX.xyz), cross(worldX.xyz, worldY.xyz));
+    vec3 facing = normalize(normal * cofactor * dot(worldX.xyz, cofactor[0]));
+    vec3 toEye = normalize(eye - world);
+
+    float key = clamp(dot(facing, toKey) * 0.8 + 0.2, 0.0, 1.0);
+    vec3 light = mix(bounceColor, skyColor, facing.y * 0.5 + 0.5)
+        + keyColor * key + fillColor * max(dot(facing, toFill), 0.0);
+    float grazing = 1.0 - clamp(dot(facing, toEye), 0.0, 1.0);
+    float rim = grazing * grazing * grazing * clamp(facing.y + 0.7, 0.0, 1.0);
+    float sheen = max(dot(facing, normalize(toKey + toEye)), 0.0);
+    sheen *= sheen;
+    sheen *= sheen;
+    sheen *= sheen;
+
+    // Shaded sides deepen in hue instead of going grey, which is what makes things read as toys.
+    vec3 base = color.rgb * tint.rgb;
+    vec3 deep = base * base / max(max(base.r, base.g), max(base.b, 0.01));
+    vec3 lit = mix(base, deep, 0.35 * (1.0 - key)) * light
+        + rimColor * rim * (0.4 + 0.6 * base) + keyColor * (sheen * sheen * 0.14);
+    lit = mix(lit, base * 1.1, glow) + emissionAndFlash.rgb;
+    lit = mix(min(lit, 1.0), vec3(1.0), emissionAndFlash.a);
+
+    float fog = clamp(gl_Position.w * fogRamp.x + fogRamp.y, 0.0, 1.0);
+    shade = vec4(mix(lit, fogColor, fog), color.a * tint.a);
+#ifdef DISSOLVE
+    placeAndDissolve = vec4(world, dissolve);
+#endif
+}

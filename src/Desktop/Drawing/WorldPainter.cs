@@ -1,0 +1,82 @@
+using CrystalVigil.Engine.Rendering;
+using Raylib_cs;
+
+namespace CrystalVigil.Desktop.Drawing;
+
+/// <summary>Draws what the camera sees into a picture of its own, and shows that picture. It needs a window.</summary>
+public sealed class WorldPainter : IDisposable
+{
+    private const int CullBackFaces = 1;
+
+    private static readonly Lighting Daylight = new();
+
+    private readonly MeshPass _meshes = new();
+    private readonly GroundPass _grounds = new();
+    private readonly ShadowPass _shadows = new();
+    private readonly FinishPass _finish = new();
+    private RenderTexture2D _target;
+
+    /// <summary>What the last picture was drawn from.</summary>
+    public DrawList Drawn { get; } = new();
+
+    /// <summary>Draws the picture; without a camera it is black.</summary>
+    public void Paint(Scenery scenery, int width, int height)
+    {
+        Resize(width, height);
+        Drawn.Clear();
+        Raylib.BeginTextureMode(_target);
+        if (scenery.Camera is { } camera)
+            Paint(scenery, camera, (float)width / height);
+        else
+            Raylib.ClearBackground(Color.Black);
+
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Puts the last picture on whatever is being drawn to.</summary>
+    public void Show(Rectangle place) => _finish.Draw(_target.Texture, Drawn.Effect, place);
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _grounds.Dispose();
+        _shadows.Dispose();
+        _finish.Dispose();
+        Raylib.UnloadRenderTexture(_target);
+    }
+
+    private void Paint(Scenery scenery, Camera camera, float aspect)
+    {
+        Matrix4x4 viewProjection = camera.View * camera.Projection(aspect);
+        Drawn.Frustum.Set(viewProjection);
+        scenery.Submit(Drawn);
+        var viewpoint = new Viewpoint(camera, viewProjection, Drawn.Lighting ?? Daylight);
+
+        Raylib.ClearBackground(Raylib.ColorFromNormalized(camera.Background.ToVector()));
+        Rlgl.EnableDepthTest();
+        _meshes.Prepare(Drawn.Meshes, viewpoint);
+        _meshes.DrawSolid();
+
+        // The ground has the dearest pixels, so it comes after whatever hides it.
+        _grounds.Draw(Drawn.Grounds, viewpoint);
+        _shadows.Draw(Drawn.Shadows, viewpoint);
+        _meshes.DrawBlended();
+        _meshes.DrawFaded();
+
+        // Raylib's own drawing expects the state in which it started.
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(CullBackFaces);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void Resize(int width, int height)
+    {
+        if (_target.Texture.Width == width && _target.Texture.Height == height)
+            return;
+
+        Raylib.UnloadRenderTexture(_target);
+        _target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+    }
+}
