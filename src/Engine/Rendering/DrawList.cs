@@ -10,6 +10,11 @@ public sealed class DrawList
     public Lighting? Lighting { get; set; }
     public ScreenEffect? Effect { get; set; }
 
+    /// <summary>Sprites that lie on the ground, to be drawn before all others.</summary>
+    public List<SpriteDraw> GroundSprites { get; } = [];
+
+    public List<SpriteDraw> Sprites { get; } = [];
+
     public void Clear()
     {
         Meshes.Clear();
@@ -17,5 +22,7 @@ public sealed class DrawList
         Grounds.Clear();
         Lighting = null;
         Effect = null;
+        GroundSprites.Clear();
+        Sprites.Clear();
     }
 }
