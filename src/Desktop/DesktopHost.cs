@@ -22,7 +22,7 @@ public sealed class DesktopHost : IHost, IDisposable
     {
         SaveFolder = saveFolder;
         _window = new GameWindow(title);
-        _painter = new WorldPainter();
+        _painter = new WorldPainter(content);
         World = new World(this, content, seed);
         _window.Show();
     }

@@ -1,10 +1,11 @@
+using CrystalVigil.Engine.Assets;
 using CrystalVigil.Engine.Rendering;
 using Raylib_cs;
 
 namespace CrystalVigil.Desktop.Drawing;
 
 /// <summary>Draws what the camera sees into a picture of its own, and shows that picture. It needs a window.</summary>
-public sealed class WorldPainter : IDisposable
+public sealed class WorldPainter(ContentLibrary content) : IDisposable
 {
     private const int CullBackFaces = 1;
 
@@ -13,6 +14,7 @@ public sealed class WorldPainter : IDisposable
     private readonly MeshPass _meshes = new();
     private readonly GroundPass _grounds = new();
     private readonly ShadowPass _shadows = new();
+    private readonly ParticlePass _particles = new(content);
     private readonly FinishPass _finish = new();
     private RenderTexture2D _target;
 
@@ -41,6 +43,7 @@ public sealed class WorldPainter : IDisposable
         _meshes.Dispose();
         _grounds.Dispose();
         _shadows.Dispose();
+        _particles.Dispose();
         _finish.Dispose();
         Raylib.UnloadRenderTexture(_target);
     }
@@ -62,6 +65,7 @@ public sealed class WorldPainter : IDisposable
         _shadows.Draw(Drawn.Shadows, viewpoint);
         _meshes.DrawBlended();
         _meshes.DrawFaded();
+        _particles.Draw(Drawn, viewpoint);
 
         // Raylib's own drawing expects the state in which it started.
         Rlgl.DisableDepthTest();

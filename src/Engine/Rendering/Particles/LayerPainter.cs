@@ -100,7 +100,8 @@ internal readonly struct LayerPainter(ParticleLayer layer, EmitterState emitter,
                 break;
         }
 
-        sprites.Add(new SpriteDraw(layer.Sprite, center, top, right, size, angle, layer.Front * emitter.Scale.X, light));
+        float front = layer.Front * emitter.Scale.X;
+        sprites.Add(new SpriteDraw(layer.Sprite, center, top, right, size, angle, front, light));
     }
 
     private Rgba ColorAt(float moment, ref ParticleDice dice)
