@@ -12,6 +12,9 @@ public sealed class Scenery
 
     internal List<Camera> Cameras { get; } = [];
 
+    /// <summary>Random numbers for looks alone, so that drawing on them changes nothing that happens.</summary>
+    internal RandomSource Variety { get; } = new(0);
+
     public void Submit(DrawList list)
     {
         foreach (Renderer renderer in _renderers)
