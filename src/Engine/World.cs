@@ -1,5 +1,7 @@
 using CrystalVigil.Engine.Audio;
 using CrystalVigil.Engine.Hosting;
+using CrystalVigil.Engine.Navigation;
+using CrystalVigil.Engine.Physics;
 using CrystalVigil.Engine.Rendering;
 using CrystalVigil.Engine.Storage;
 using CrystalVigil.Engine.Tweens;
@@ -28,6 +30,8 @@ public sealed class World : IDisposable
         Saves = new SaveStore(this);
         Assets = new AssetLoader(this);
         Pointer = new Pointer(this);
+        Physics = new PhysicsSystem(this);
+        Navigator = new Navigator(Physics.Walls);
     }
 
     public static World Current => _current ?? throw new InvalidOperationException("No world is running.");
@@ -40,6 +44,7 @@ public sealed class World : IDisposable
     public Screen Screen { get; } = new();
     public Pointer Pointer { get; }
     public Scene Scene { get; }
+    public PhysicsSystem Physics { get; }
     public RealTimeTasks Tasks { get; }
     public TweenPlayer Tweens { get; }
     public Mixer Mixer { get; }
@@ -48,6 +53,7 @@ public sealed class World : IDisposable
     public Scenery Scenery { get; } = new();
 
     internal RoutineScheduler Routines { get; }
+    internal Navigator Navigator { get; }
 
     /// <summary>Advances everything by one frame that took <paramref name="realSeconds"/>.</summary>
     public void RunFrame(double realSeconds)
@@ -81,5 +87,6 @@ public sealed class World : IDisposable
     {
         Scene.Callbacks.Run(Phase.PhysicsStep);
         Routines.ResumeForStep();
+        Physics.Step(GameClock.Step);
     }
 }
