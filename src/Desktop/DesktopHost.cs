@@ -1,8 +1,10 @@
 using System.Globalization;
+using CrystalVigil.Desktop.Audio;
 using CrystalVigil.Desktop.Drawing;
 using CrystalVigil.Desktop.Windowing;
 using CrystalVigil.Engine;
 using CrystalVigil.Engine.Assets;
+using CrystalVigil.Engine.Audio;
 using CrystalVigil.Engine.Hosting;
 using Raylib_cs;
 
@@ -16,12 +18,14 @@ public sealed class DesktopHost : IHost, IDisposable
 {
     private readonly Queue<PointerEvent> _pointerEvents = [];
     private readonly GameWindow _window;
+    private readonly Speakers _speakers;
     private readonly WorldPainter _painter;
 
     public DesktopHost(string title, ContentLibrary content, int seed, string saveFolder)
     {
         SaveFolder = saveFolder;
         _window = new GameWindow(title);
+        _speakers = new Speakers();
         _painter = new WorldPainter(content);
         World = new World(this, content, seed);
         _window.Show();
@@ -31,6 +35,7 @@ public sealed class DesktopHost : IHost, IDisposable
     public string SaveFolder { get; }
     public string SystemLanguage => CultureInfo.CurrentUICulture.Name;
     public DateOnly Today => DateOnly.FromDateTime(DateTime.Now);
+    public IAudioOutput Audio => _speakers;
     public bool HasQuit { get; private set; }
 
     /// <summary>Plays until the game quits or the window is closed.</summary>
@@ -79,6 +84,7 @@ public sealed class DesktopHost : IHost, IDisposable
     public void Dispose()
     {
         World.Dispose();
+        _speakers.Dispose();
         _painter.Dispose();
         _window.Dispose();
     }
