@@ -1,0 +1,120 @@
+using CrystalVigil.Desktop.Drawing;
+using CrystalVigil.Desktop.Windowing;
+using CrystalVigil.Engine.Assets;
+using CrystalVigil.Engine.Hosting;
+using CrystalVigil.Engine.Rendering;
+using CrystalVigil.Game;
+
+namespace CrystalVigil.Playtest.Previews;
+
+/// <summary>The artist's verb: draws templates, models or scenes on one sheet, straight from the sources.</summary>
+internal sealed class Preview(PreviewOptions options, ContentLibrary content)
+{
+    private const int SheetWidth = 1800;
+    private const int LargestCell = 600;
+    private const int MostColumns = 6;
+
+    /// <summary>Close-ups are drawn this many times too large, and scaled down.</summary>
+    private const int Oversampling = 2;
+
+    private readonly Shot[] _shots =
+    [
+        .. from name in options.Names
+           from state in options.States
+           from time in options.Times
+           select new Shot(name, state, time),
+    ];
+
+    private readonly Dictionary<string, Bounds> _bounds = [];
+
+    public static int Run(string[] arguments)
+    {
+        try
+        {
+            new Preview(new PreviewOptions(arguments), GameSetup.OpenContent(FindContentSources())).Draw();
+            return 0;
+        }
+        catch (Exception exception) when (exception is FormatException or ContentException or InvalidOperationException)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
+    }
+
+    /// <summary>The repository's content folder, so that an edit shows without a build.</summary>
+    private static string FindContentSources()
+    {
+        foreach (string start in (string[])[Environment.CurrentDirectory, AppContext.BaseDirectory])
+        {
+            for (DirectoryInfo? folder = new(start); folder != null; folder = folder.Parent)
+            {
+                if (File.Exists(Path.Combine(folder.FullName, "CrystalVigil.slnx")))
+                    return Path.Combine(folder.FullName, "content");
+            }
+        }
+
+        return GameSetup.ContentFolder;
+    }
+
+    private void Draw()
+    {
+        bool showsPlace = Measure();
+        var screen = new Screen { Direction = options.Portrait ? ScreenDirection.Portrait : ScreenDirection.Landscape };
+        bool wholeScreen = showsPlace || (options.GameCamera && _shots.Length == 1);
+        int columns = wholeScreen ? Math.Clamp(SheetWidth / screen.Width, 1, _shots.Length) : Columns();
+        int side = Math.Min(SheetWidth / columns, LargestCell);
+        (int width, int height) = wholeScreen ? (screen.Width, screen.Height) : (side, side);
+        int scale = wholeScreen || options.GameCamera ? 1 : Oversampling;
+
+        using var window = new GameWindow("Preview");
+        using var painter = new WorldPainter();
+        using var sheet = new ContactSheet(width, height, columns, _shots.Length);
+        foreach (Shot shot in _shots)
+        {
+            using var studio = new Studio(content, options, shot);
+            studio.Furnish();
+            if (options.GameCamera)
+                studio.Follow((float)height / screen.Height);
+            else if (studio.World.Scenery.Camera == null)
+                studio.CloseIn(_bounds[shot.Name]);
+
+            painter.Paint(studio.World.Scenery, width * scale, height * scale);
+            sheet.Add(painter, shot.ToString());
+            if (wholeScreen)
+                Console.WriteLine($"{shot}: {Describe(painter.Drawn)} in view");
+        }
+
+        sheet.Save(options.Output);
+        Console.WriteLine($"wrote {options.Output}");
+    }
+
+    /// <summary>Finds one frame for all the shots of each name, and whether any is a scene or has a ground.</summary>
+    private bool Measure()
+    {
+        bool showsPlace = false;
+        foreach (Shot shot in _shots)
+        {
+            using var studio = new Studio(content, options, shot);
+            DrawList list = studio.Survey();
+            showsPlace |= list.Grounds.Count > 0 || Studio.IsScene(content, shot.Name);
+            bool first = _bounds.TryAdd(shot.Name, new Bounds());
+            _bounds[shot.Name].Include(list);
+            if (first)
+                Console.WriteLine($"{shot.Name}: {Describe(list)}, {_bounds[shot.Name].Size.Y:0.00} high");
+        }
+
+        return showsPlace;
+    }
+
+    private static string Describe(DrawList list) =>
+        $"{list.Meshes.Sum(draw => draw.Mesh.TriangleCount)} triangles in {list.Meshes.Count} meshes";
+
+    /// <summary>A row to each name where that fits, else about a square.</summary>
+    private int Columns()
+    {
+        int perName = _shots.Length / options.Names.Count;
+        return perName is > 2 and <= MostColumns
+            ? perName
+            : Math.Min(_shots.Length, Math.Min((int)Math.Ceiling(Math.Sqrt(_shots.Length * 1.5)), MostColumns));
+    }
+}

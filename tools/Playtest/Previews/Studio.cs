@@ -1,0 +1,144 @@
+using CrystalVigil.Engine;
+using CrystalVigil.Engine.Animation;
+using CrystalVigil.Engine.Assets;
+using CrystalVigil.Engine.Hosting;
+using CrystalVigil.Engine.Maths;
+using CrystalVigil.Engine.Rendering;
+using CrystalVigil.Engine.Rendering.Models;
+using CrystalVigil.Engine.Scenes;
+using CrystalVigil.Engine.Timing;
+
+namespace CrystalVigil.Playtest.Previews;
+
+/// <summary>A world of its own in which one shot has been set up and played to its time.</summary>
+internal sealed class Studio : IDisposable
+{
+    private const float CloseUpFieldOfView = 28;
+    private const float CloseUpMargin = 0.95f;
+    private const float RadiusWithoutMeshes = 3;
+    private const float FollowFieldOfView = 60;
+
+    private static readonly Vector3 LandscapeOffset = new(-6, 11.5f, -6);
+    private static readonly Vector3 PortraitOffset = new(-11, 20.5f, -11);
+    private static readonly Quaternion FollowRotation = Rotations.Euler(new Vector3(55, 45, 0));
+    private static readonly Quaternion CloseUpRotation = Rotations.Euler(new Vector3(22, 45, 0));
+
+    /// <summary>The yaw at which a subject shows both cameras its face and its sunny side.</summary>
+    private const float ThreeQuarterYaw = 195;
+
+    private readonly HeadlessHost _host;
+    private readonly PreviewOptions _options;
+    private readonly SceneObject? _subject;
+
+    public Studio(ContentLibrary content, PreviewOptions options, Shot shot)
+    {
+        _options = options;
+        _host = new HeadlessHost(content);
+        if (IsScene(content, shot.Name))
+        {
+            World.Scene.Load(shot.Name);
+        }
+        else
+        {
+            _subject = Create(shot.Name);
+            if (_subject.Find<Ground>() == null)
+            {
+                _subject.Position += options.At;
+                _subject.Turn(ThreeQuarterYaw + options.Turn);
+            }
+
+            if (shot.State != null)
+                _subject.FindAll<Animator>().ForEach(animator => animator.Play(shot.State));
+        }
+
+        for (int step = 0; step < Math.Max(1, MathF.Round(shot.Time / GameClock.Step)); step++)
+            World.RunFrame(GameClock.Step);
+    }
+
+    public World World => _host.World;
+
+    public static bool IsScene(ContentLibrary content, string name) =>
+        content.Contains(name + SceneFile.Suffix) && !content.Contains(name + Template.Suffix);
+
+    /// <summary>Everything that there is to draw, wherever it is.</summary>
+    public DrawList Survey()
+    {
+        var list = new DrawList();
+        World.Scenery.Submit(list);
+        return list;
+    }
+
+    /// <summary>Adds the ground and the screen effect, unless the subject has brought its own.</summary>
+    public void Furnish()
+    {
+        if (_options.Stage != null)
+            Create(_options.Stage);
+
+        DrawList list = Survey();
+        var furniture = new SceneObject("Furniture");
+        if (list.Grounds.Count == 0)
+            furniture.Add(new Ground { Color = new Rgba(0.45f, 0.6f, 0.4f), PatchSize = 6 });
+
+        if (list.Effect == null)
+            furniture.Add(new ScreenEffect());
+    }
+
+    /// <summary>Looks as the game does, at that share of the screen's height.</summary>
+    public void Follow(float heightShare)
+    {
+        float halfHeight = MathF.Tan(float.DegreesToRadians(FollowFieldOfView / 2)) * heightShare;
+        Vector3 offset = _options.Portrait ? PortraitOffset : LandscapeOffset;
+        AddCamera(_options.At + offset, FollowRotation, 2 * float.RadiansToDegrees(MathF.Atan(halfHeight)));
+    }
+
+    /// <summary>Fills the picture with the bounds, from the front and a little above.</summary>
+    public void CloseIn(Bounds bounds)
+    {
+        float radius = _options.Radius ?? (bounds.IsEmpty ? RadiusWithoutMeshes : bounds.Size.Length() / 2);
+        Vector3 center = bounds.IsEmpty ? _options.At + Vector3.UnitY * radius / 4 : bounds.Center;
+        float distance = radius * CloseUpMargin / MathF.Tan(float.DegreesToRadians(CloseUpFieldOfView / 2));
+        Camera camera = AddCamera(
+            center - Vector3.Transform(Vector3.UnitZ, CloseUpRotation) * distance, CloseUpRotation, CloseUpFieldOfView);
+        camera.Near = distance / 10;
+        camera.Far += distance;
+
+        // The distance that frames a big subject must not lose it in the fog.
+        Lighting lighting = World.Scene.Find<Lighting>() ?? camera.Object.Add<Lighting>();
+        lighting.FogStart += distance;
+        lighting.FogEnd += distance;
+    }
+
+    /// <summary>Throws whatever failure was logged.</summary>
+    public void Dispose() => _host.Dispose();
+
+    private static Camera AddCamera(Vector3 position, Quaternion rotation, float fieldOfView) =>
+        new SceneObject("Camera") { Position = position, Rotation = rotation }.Add(
+            new Camera { FieldOfView = fieldOfView });
+
+    /// <summary>Whether a component belongs to the look of a thing; the rest would make it fall or walk off.</summary>
+    private static bool IsVisual(Component component) => component is Renderer or Animator;
+
+    private SceneObject Create(string name)
+    {
+        ContentLibrary content = World.Content;
+        if (content.Contains(name + Template.Suffix))
+        {
+            SceneObject instance = content.Load<Template>(name + Template.Suffix).Instantiate();
+            foreach (Component component in instance.SelfAndDescendants().SelectMany(part => part.Components).ToList())
+                component.Enabled &= IsVisual(component);
+
+            return instance;
+        }
+
+        if (!content.Contains(name + Model.Suffix))
+            throw new ContentException(name, "there is no template, model or scene of that name");
+
+        var stand = new SceneObject(name);
+        string rigKey = (_options.Rig ?? name) + Rig.Suffix;
+        if (_options.Rig != null || content.Contains(rigKey))
+            stand.Add(new Animator { Rig = content.Load<Rig>(rigKey) });
+
+        stand.Add(new ModelRenderer { Model = content.Load<Model>(name + Model.Suffix) });
+        return stand;
+    }
+}
