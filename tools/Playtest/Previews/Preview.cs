@@ -67,7 +67,7 @@ internal sealed class Preview(PreviewOptions options, ContentLibrary content)
         int scale = wholeScreen || options.GameCamera ? 1 : Oversampling;
 
         using var window = new GameWindow("Preview");
-        using var painter = new WorldPainter();
+        using var painter = new WorldPainter(content);
         using var sheet = new ContactSheet(width, height, columns, _shots.Length);
         foreach (Shot shot in _shots)
         {
