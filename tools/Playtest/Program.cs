@@ -1,1 +1,24 @@
-return 0;
+using CrystalVigil.Playtest.Previews;
+
+// Each verb takes the arguments after its name, prints its result last and returns the exit code.
+SortedDictionary<string, Func<string[], int>> verbs = new()
+{
+    ["preview"] = PreviewVerb.Run,
+};
+
+if (args.Length == 0 || !verbs.TryGetValue(args[0], out Func<string[], int>? verb))
+{
+    Console.Error.WriteLine($"Usage: Playtest {string.Join(" | ", verbs.Keys)}");
+    return 2;
+}
+
+try
+{
+    return verb(args[1..]);
+}
+catch (Exception exception)
+{
+    Console.Error.WriteLine(exception);
+    Console.WriteLine($"{args[0]}: FAILED");
+    return 1;
+}

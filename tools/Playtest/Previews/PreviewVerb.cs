@@ -8,7 +8,7 @@ using CrystalVigil.Game;
 namespace CrystalVigil.Playtest.Previews;
 
 /// <summary>The artist's verb: draws templates, models or scenes on one sheet, straight from the sources.</summary>
-internal sealed class Preview(PreviewOptions options, ContentLibrary content)
+internal sealed class PreviewVerb(PreviewOptions options, ContentLibrary content)
 {
     private const int SheetWidth = 1800;
     private const int LargestCell = 600;
@@ -31,7 +31,7 @@ internal sealed class Preview(PreviewOptions options, ContentLibrary content)
     {
         try
         {
-            new Preview(new PreviewOptions(arguments), GameSetup.OpenContent(FindContentSources())).Draw();
+            new PreviewVerb(new PreviewOptions(arguments), GameSetup.OpenContent(FindContentSources())).Draw();
             return 0;
         }
         catch (Exception exception) when (exception is FormatException or ContentException or InvalidOperationException)
