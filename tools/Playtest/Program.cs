@@ -1,8 +1,10 @@
+using CrystalVigil.Playtest.Bench;
 using CrystalVigil.Playtest.Previews;
 
 // Each verb takes the arguments after its name, prints its result last and returns the exit code.
 SortedDictionary<string, Func<string[], int>> verbs = new()
 {
+    ["bench"] = _ => BenchVerb.Run(),
     ["preview"] = PreviewVerb.Run,
 };
 

@@ -52,7 +52,7 @@ public sealed class PathFollower : Component
         bool flies = _body.Gravity == 0 && _body.Solid is null;
         var wanted = WantedCourse(destination, _body.Solid?.Shape.Girth ?? RadiusWithoutSolid);
         if (flies)
-            wanted = Climb(wanted, destination + Vector3.UnitY * _target.FlightHeight);
+            wanted = Climb(wanted, destination + Vectors.Up * _target.FlightHeight);
 
         _course = Vector3.Lerp(_course, wanted, Agility * GameClock.Step);
         _body.Steering = _course * MaxSpeed;
@@ -61,15 +61,16 @@ public sealed class PathFollower : Component
         else
             _body.Brake(Recovery, GameClock.Step);
 
-        if (!_body.IsTumbling && wanted.Plan() != Vector2.Zero)
-            Object.Rotation = Quaternion.Lerp(Object.Rotation, wanted.Plan().Facing(), TurnRate * GameClock.Step);
+        var ahead = wanted.WithY(0).Unit();
+        if (!_body.IsTumbling && ahead != Vector3.Zero)
+            Object.Rotation = Quaternion.Lerp(Object.Rotation, Rotations.Facing(ahead), TurnRate * GameClock.Step);
     }
 
     private Vector3 WantedCourse(Vector3 destination, float radius)
     {
         Vector2 here = Object.Position.Plan(), goal = destination.Plan();
         _seeker ??= Object.GetOrAdd<PathSeeker>();
-        var direction = (_seeker.NextPoint(here, goal, radius) - here).UnitOr(default);
+        var direction = (_seeker.NextPoint(here, goal, radius) - here).Unit();
         return direction.Level() * MathF.Min(1, Vector2.Distance(here, goal) / BrakingDistance);
     }
 
@@ -78,6 +79,6 @@ public sealed class PathFollower : Component
     {
         var offset = point - Object.Position;
         float rise = offset.Y / MathF.Max(offset.Length(), BrakingDistance);
-        return course * MathF.Sqrt(MathF.Max(0, 1 - rise * rise)) + Vector3.UnitY * rise;
+        return course * MathF.Sqrt(MathF.Max(0, 1 - rise * rise)) + Vectors.Up * rise;
     }
 }

@@ -58,7 +58,7 @@ public sealed partial class Body
         if (!FreezeRotation)
             Spin(stepTime);
 
-        Velocity += (_acceleration - Vector3.UnitY * Gravity) * stepTime;
+        Velocity += (_acceleration - Vectors.Up * Gravity) * stepTime;
         Velocity /= 1 + Drag * stepTime;
         var motion = Velocity + Steering * MathF.Max(0, 1 - Blockage);
         if (!IsOnWall)
@@ -67,9 +67,9 @@ public sealed partial class Body
             motion += Slip.Level();
 
         Position += motion * stepTime;
-        Heading = Steering.Plan().UnitOr(default);
+        Heading = Steering.Plan().Unit();
         _acceleration = Steering = default;
-        Blockage = 0;
+        Blockage *= CrowdSolver.Memory;
         IsGrounded = IsOnWall = false;
         if (ground + Clearance() is { } lowest && Position.Y <= lowest)
             RestAt(lowest, stepTime);
@@ -119,7 +119,7 @@ public sealed partial class Body
     /// <summary>Takes back part of the stride that carried this body into a much lighter one.</summary>
     internal void WadeInto(Vector2 direction)
     {
-        float headOn = Vector2.Dot(_stride.UnitOr(default), direction);
+        float headOn = Vector2.Dot(_stride.Unit(), direction);
         float cost = MathF.Min(MathF.Max(0, headOn) * WadingCost, WadingLimit - _waded);
         _waded += cost;
         Position -= _stride.Level() * cost;

@@ -7,7 +7,7 @@ public sealed class BoxCollider : Collider
 
     private protected override Shape ShapeAt(Vector3 center, Vector3 scale)
     {
-        var right = Vector3.Transform(Vector3.UnitX, Object.Rotation).Plan().UnitOr(Vector2.UnitX);
+        var right = Vector3.Transform(Vectors.Right, Object.Rotation).Plan().UnitOr(Vector2.UnitX);
         return Shape.Box(center, Size * scale / 2, right);
     }
 }

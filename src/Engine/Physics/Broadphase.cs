@@ -6,6 +6,9 @@ namespace CrystalVigil.Engine.Physics;
 /// </summary>
 internal sealed class Broadphase(LayerTable layers)
 {
+    /// <summary>Room for a packed crowd, so that a busy step has nothing to allocate.</summary>
+    private const int PairsPerCollider = 8;
+
     private readonly List<(Collider A, Collider B)> _pairs = [];
     private Entry[] _entries = [];
 
@@ -13,7 +16,10 @@ internal sealed class Broadphase(LayerTable layers)
     public List<(Collider A, Collider B)> FindPairs(List<Collider> colliders)
     {
         if (_entries.Length < colliders.Count)
+        {
             _entries = new Entry[colliders.Capacity];
+            _pairs.EnsureCapacity(colliders.Capacity * PairsPerCollider);
+        }
 
         var entries = _entries.AsSpan(0, colliders.Count);
         for (int i = 0; i < entries.Length; i++)

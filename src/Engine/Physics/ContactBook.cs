@@ -11,9 +11,22 @@ internal sealed class ContactBook(World world)
     /// <summary>The same for overlaps with a trigger.</summary>
     private const float TriggerSlack = 0.05f;
 
+    private const int ContactsPerCollider = 3;
+
     private readonly Dictionary<(int, int), Contact> _open = [];
     private readonly List<Contact> _contacts = [];
     private readonly Stack<Contact> _spare = [];
+
+    /// <summary>Makes room ahead of time, so that a busy step has nothing to allocate.</summary>
+    public void Reserve(int colliderCount)
+    {
+        int room = colliderCount * ContactsPerCollider;
+        _open.EnsureCapacity(room);
+        _contacts.EnsureCapacity(room);
+        _spare.EnsureCapacity(room);
+        while (_spare.Count + _contacts.Count < room)
+            _spare.Push(new Contact());
+    }
 
     /// <summary>Notes the space between two colliders in this step. A pair that is not noted has parted.</summary>
     public void Note(Collider a, Collider b, float gap)

@@ -7,6 +7,9 @@ namespace CrystalVigil.Engine.Physics;
 /// </summary>
 internal static class CrowdSolver
 {
+    /// <summary>The share of a body's blockage that carries into the next step, which calms fast walkers.</summary>
+    public const float Memory = 0.5f;
+
     /// <summary>The share of an overlap between movable bodies that one step removes.</summary>
     private const float Stiffness = 0.5f;
 
@@ -48,6 +51,6 @@ internal static class CrowdSolver
     private static void Push(Body body, Vector2 direction, float distance, float felt)
     {
         body.Position += direction.Level() * distance;
-        body.Blockage += MathF.Max(0, -Vector2.Dot(direction, body.Heading)) * felt / BlockingOverlap;
+        body.Blockage += MathF.Max(0, -Vector2.Dot(direction, body.Heading)) * felt / BlockingOverlap * (1 - Memory);
     }
 }

@@ -112,6 +112,7 @@ public sealed partial class PhysicsSystem
         }
 
         _newcomers.Clear();
+        _contacts.Reserve(_movers.Count);
     }
 
     private void MoveBodies(float stepTime)

@@ -14,8 +14,4 @@ internal static class PlanView
         float squared = vector.LengthSquared();
         return squared > ShortestSquared ? vector / MathF.Sqrt(squared) : fallback;
     }
-
-    /// <summary>The upright rotation that faces along a direction.</summary>
-    public static Quaternion Facing(this Vector2 direction) =>
-        Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Y));
 }
