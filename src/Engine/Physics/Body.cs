@@ -78,6 +78,9 @@ public sealed partial class Body : Component
     protected override void OnEnable()
     {
         _isOn = true;
+
+        // A blast may unfreeze the body that it has just sent back to its pool.
+        FreezeRotation = _standsUpright;
         foreach (var component in Object.Components)
         {
             if (component is Collider collider)

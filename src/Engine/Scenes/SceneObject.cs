@@ -113,21 +113,43 @@ public sealed partial class SceneObject
             child.Collect(found);
     }
 
+    // The whole branch changes before any callback runs, so that each finds the objects beneath it in step.
     private void RefreshActivity()
+    {
+        if (UpdateActivity())
+            RefreshComponents();
+    }
+
+    /// <summary>Returns whether <see cref="ActiveInScene"/> changed.</summary>
+    private bool UpdateActivity()
     {
         bool active = IsAlive && _active && (Parent?.ActiveInScene ?? true);
         if (active == ActiveInScene)
-            return;
-
+            return false;
         ActiveInScene = active;
         if (!active)
             Life++;
+        foreach (SceneObject child in _children)
+            child.UpdateActivity();
+        return true;
+    }
 
-        // By index, because the callbacks may add components and children.
-        for (int i = 0; i < _components.Count; i++)
-            _components[i].Refresh();
+    private void RefreshComponents()
+    {
+        VisitAll(_components, static component => component.Refresh());
+        VisitAll(_children, static child => child.RefreshComponents());
+    }
 
-        for (int i = 0; i < _children.Count; i++)
-            _children[i].RefreshActivity();
+    /// <summary>Misses no item though visits add and remove some, at the price of visiting some again.</summary>
+    private static void VisitAll<T>(List<T> items, Action<T> visit)
+        where T : class
+    {
+        int next = 0;
+        while (next < items.Count)
+        {
+            T item = items[next];
+            visit(item);
+            next = next < items.Count && items[next] == item ? next + 1 : 0;
+        }
     }
 }
