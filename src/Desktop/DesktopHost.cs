@@ -42,10 +42,10 @@ public sealed class DesktopHost : IHost, IDisposable
     public void Run()
     {
         var pacer = new FramePacer();
-        var mouse = new Mouse(_window, Send);
+        var mouse = new Mouse(_window, World.Screen, Send);
         Action poll = () =>
         {
-            mouse.Poll(World.Screen);
+            mouse.Poll();
 
             // The request lasts only until the next poll.
             HasQuit |= _window.CloseRequested;

@@ -4,43 +4,58 @@ using Raylib_cs;
 namespace CrystalVigil.Desktop.Windowing;
 
 /// <summary>Turns the mouse into pointer events: the left button is the finger.</summary>
-/// <remarks>
-/// Raylib reports only the state of a button after each poll, so a press and a release between two polls (a tap on a
-/// touch pad) would be lost. Its gesture detector does see both, and reports a swipe when the press lies far from
-/// where a held button was last let go. Shifting the mouse's coordinates while no button is held makes that always so.
-/// </remarks>
-internal sealed class Mouse(GameWindow window, Action<PointerEvent> send)
+internal sealed class Mouse(GameWindow window, Screen screen, Action<PointerEvent> send)
 {
-    private const int IdleShift = 16384;
-    private const Gesture Swipes = Gesture.SwipeLeft | Gesture.SwipeRight | Gesture.SwipeUp | Gesture.SwipeDown;
-
+    private readonly bool _watchesX11 = X11Buttons.TryWatch();
     private Vector2 _position;
 
-    private static bool AnyButtonDown => Raylib.IsMouseButtonDown(MouseButton.Left)
-        || Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonDown(MouseButton.Middle);
-
     /// <summary>Lets the window handle its messages and sends on what the mouse has done.</summary>
-    public void Poll(Screen screen)
+    public void Poll()
     {
-        bool idle = !AnyButtonDown;
-        Raylib.SetMouseOffset(idle ? IdleShift : 0, 0);
         Raylib.PollInputEvents();
-        Raylib.SetMouseOffset(0, 0);
-        bool tapped = idle && !AnyButtonDown && (Raylib.GetGestureDetected() & Swipes) != 0;
+        if (_watchesX11)
+            SendWatchedButtons();
 
-        Rectangle viewport = window.Viewport;
-        Vector2 share = (Raylib.GetMousePosition() - viewport.Position) / viewport.Size;
-        Vector2 position = new Vector2(share.X, 1 - share.Y) * screen.Size;
-        if (position != _position)
-            send(new PointerEvent(PointerAction.Move, _position = position));
+        MoveTo(Raylib.GetMousePosition());
+        if (!_watchesX11)
+            SendPolledButtons();
+    }
 
-        if (tapped || Raylib.IsMouseButtonPressed(MouseButton.Left))
-            send(new PointerEvent(PointerAction.Press, position));
+    private void SendWatchedButtons()
+    {
+        while (X11Buttons.Events.TryDequeue(out (uint Button, bool Pressed, Vector2 Position) next))
+        {
+            MoveTo(next.Position);
+            if (next.Button == X11Buttons.Left)
+                Send(next.Pressed ? PointerAction.Press : PointerAction.Release);
+            else if (next is { Pressed: true, Button: X11Buttons.WheelUp or X11Buttons.WheelDown })
+                Send(PointerAction.Wheel, next.Button == X11Buttons.WheelUp ? 1 : -1);
+        }
+    }
 
-        if (tapped || Raylib.IsMouseButtonReleased(MouseButton.Left))
-            send(new PointerEvent(PointerAction.Release, position));
+    private void SendPolledButtons()
+    {
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            Send(PointerAction.Press);
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+            Send(PointerAction.Release);
 
         if (Raylib.GetMouseWheelMoveV().Y is not 0 and float notches)
-            send(new PointerEvent(PointerAction.Wheel, position, notches));
+            Send(PointerAction.Wheel, notches);
     }
+
+    private void MoveTo(Vector2 windowPixel)
+    {
+        Rectangle viewport = window.Viewport;
+        Vector2 fromTopLeft = (windowPixel - viewport.Position) * (screen.Size / viewport.Size);
+        var position = new Vector2(fromTopLeft.X, screen.Height - fromTopLeft.Y);
+        if (position == _position)
+            return;
+
+        _position = position;
+        Send(PointerAction.Move);
+    }
+
+    private void Send(PointerAction action, float wheel = 0) => send(new PointerEvent(action, _position, wheel));
 }
