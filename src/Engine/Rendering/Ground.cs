@@ -27,7 +27,7 @@ public sealed class Ground : Renderer
     public float PatchCover { get; set; } = 0.4f;
 
     /// <summary>The width of a patch's border, from 0 (sharp) to 1 (all border).</summary>
-    public float PatchSoftness { get; set; } = 0.1f;
+    public float PatchSoftness { get; set; } = 0.06f;
 
     /// <summary>
     /// Takes the place of the noise and is stretched over the whole ground, its top edge towards +z. Red shows the

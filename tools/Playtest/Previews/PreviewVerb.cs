@@ -26,15 +26,17 @@ internal sealed class PreviewVerb(PreviewOptions options, ContentLibrary content
     ];
 
     private readonly Dictionary<string, Bounds> _bounds = [];
+    private readonly HashSet<string> _failures = [];
 
     public static int Run(string[] arguments)
     {
         try
         {
-            new PreviewVerb(new PreviewOptions(arguments), GameSetup.OpenContent(FindContentSources())).Draw();
-            return 0;
+            var preview = new PreviewVerb(new PreviewOptions(arguments), GameSetup.OpenContent(FindContentSources()));
+            preview.Draw();
+            return preview._failures.Count == 0 ? 0 : 1;
         }
-        catch (Exception exception) when (exception is FormatException or ContentException or InvalidOperationException)
+        catch (Exception exception) when (exception is FormatException or ContentException)
         {
             Console.Error.WriteLine(exception.Message);
             return 1;
@@ -71,7 +73,7 @@ internal sealed class PreviewVerb(PreviewOptions options, ContentLibrary content
         using var sheet = new ContactSheet(width, height, columns, _shots.Length);
         foreach (Shot shot in _shots)
         {
-            using var studio = new Studio(content, options, shot);
+            using var studio = new Studio(content, options, shot, Report);
             studio.Furnish();
             if (options.GameCamera)
                 studio.Follow((float)height / screen.Height);
@@ -85,7 +87,13 @@ internal sealed class PreviewVerb(PreviewOptions options, ContentLibrary content
         }
 
         sheet.Save(options.Output);
-        Console.WriteLine($"wrote {options.Output}");
+        Console.WriteLine($"preview: wrote {options.Output}, {_failures.Count} failures");
+    }
+
+    private void Report(string failure)
+    {
+        if (_failures.Add(failure))
+            Console.Error.WriteLine(failure);
     }
 
     /// <summary>Finds one frame for all the shots of each name, and whether any is a scene or has a ground.</summary>
@@ -94,7 +102,7 @@ internal sealed class PreviewVerb(PreviewOptions options, ContentLibrary content
         bool showsPlace = false;
         foreach (Shot shot in _shots)
         {
-            using var studio = new Studio(content, options, shot);
+            using var studio = new Studio(content, options, shot, Report);
             DrawList list = studio.Survey();
             showsPlace |= list.Grounds.Count > 0 || Studio.IsScene(content, shot.Name);
             bool first = _bounds.TryAdd(shot.Name, new Bounds());

@@ -28,27 +28,28 @@ internal sealed class Studio : IDisposable
 
     private readonly HeadlessHost _host;
     private readonly PreviewOptions _options;
-    private readonly SceneObject? _subject;
+    private readonly Action<string> _onFailure;
 
-    public Studio(ContentLibrary content, PreviewOptions options, Shot shot)
+    public Studio(ContentLibrary content, PreviewOptions options, Shot shot, Action<string> onFailure)
     {
         _options = options;
         _host = new HeadlessHost(content);
+        _onFailure = onFailure;
         if (IsScene(content, shot.Name))
         {
             World.Scene.Load(shot.Name);
         }
         else
         {
-            _subject = Create(shot.Name);
-            if (_subject.Find<Ground>() == null)
+            SceneObject subject = Create(shot.Name);
+            if (subject.Find<Ground>() == null)
             {
-                _subject.Position += options.At;
-                _subject.Turn(ThreeQuarterYaw + options.Turn);
+                subject.Position += options.At;
+                subject.Turn(ThreeQuarterYaw + options.Turn);
             }
 
             if (shot.State != null)
-                _subject.FindAll<Animator>().ForEach(animator => animator.Play(shot.State));
+                subject.FindAll<Animator>().ForEach(animator => animator.Play(shot.State));
         }
 
         for (int step = 0; step < Math.Max(1, MathF.Round(shot.Time / GameClock.Step)); step++)
@@ -108,8 +109,14 @@ internal sealed class Studio : IDisposable
         lighting.FogEnd += distance;
     }
 
-    /// <summary>Throws whatever failure was logged.</summary>
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        foreach (string failure in _host.TakeFailures())
+            _onFailure(failure);
+
+        _host.Dispose();
+    }
 
     private static Camera AddCamera(Vector3 position, Quaternion rotation, float fieldOfView) =>
         new SceneObject("Camera") { Position = position, Rotation = rotation }.Add(

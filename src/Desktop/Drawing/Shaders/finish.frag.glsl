@@ -8,6 +8,9 @@ uniform vec3 tint;
 uniform vec2 saturationAndContrast;
 
 const vec3 Luma = vec3(0.35, 0.5, 0.15);
+const float FaintestEdge = 0.11;
+// How far the blur reaches each way, in pixels.
+const float Reach = 1.0;
 
 vec3 fetch(vec2 offset)
 {
@@ -18,14 +21,18 @@ vec3 fetch(vec2 offset)
 vec3 smoothed()
 {
     vec3 center = fetch(vec2(0.0));
-    vec2 slope = vec2(dot(fetch(vec2(0.5, 0.5)), Luma), dot(fetch(vec2(0.5, -0.5)), Luma));
-    vec2 opposite = vec2(dot(fetch(vec2(-0.5, -0.5)), Luma), dot(fetch(vec2(-0.5, 0.5)), Luma));
-    slope -= opposite;
-    vec2 along = vec2(slope.y - slope.x, slope.x + slope.y);
-    float strength = length(along);
-    if (strength < 0.035)
+    vec3 above = fetch(vec2(0.5, 0.5)) - center;
+    vec3 below = fetch(vec2(-0.5, -0.5)) - center;
+
+    // Most pixels lie on no edge, and two corners are enough to tell.
+    if (dot(abs(above) + abs(below), vec3(1.0)) < FaintestEdge)
         return center;
-    along *= 0.9 / strength;
+
+    // Measuring along the change of colour also finds edges between equally bright hues, such as orange on grass.
+    vec3 change = sign(above + below);
+    vec2 slope = vec2(dot(above - below, change), dot(fetch(vec2(0.5, -0.5)) - fetch(vec2(-0.5, 0.5)), change));
+    vec2 along = vec2(slope.y - slope.x, slope.x + slope.y);
+    along *= Reach / max(length(along), FaintestEdge);
     return (center + fetch(along) + fetch(-along)) / 3.0;
 }
 
