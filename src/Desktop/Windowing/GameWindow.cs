@@ -22,7 +22,6 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(SmallestSide, SmallestSide);
         FitMonitor();
-        Raylib.PollInputEvents();
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -72,5 +71,9 @@ public sealed class GameWindow : IDisposable
         var corner = Raylib.GetMonitorPosition(monitor) + (room - size) / 2f;
         Raylib.SetWindowSize((int)size.X, (int)size.Y);
         Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+
+        // Raylib draws at the new size only once it has heard back, and asking for the position waits for that.
+        Raylib.GetWindowPosition();
+        Raylib.PollInputEvents();
     }
 }
