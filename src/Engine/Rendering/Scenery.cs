@@ -18,7 +18,7 @@ public sealed class Scenery
     public void Submit(DrawList list)
     {
         foreach (Renderer renderer in _renderers)
-            renderer.Submit(list);
+            renderer.World.Log.Guard(static job => job.renderer.Submit(job.list), (renderer, list));
     }
 
     internal void Add(Renderer renderer)
