@@ -1,0 +1,9 @@
+namespace CrystalVigil.Engine.UI.Painting;
+
+public enum PaintKind
+{
+    Box,
+    Picture,
+    Text,
+    Digit,
+}

@@ -1,0 +1,16 @@
+namespace CrystalVigil.Engine.UI.Text;
+
+/// <param name="Size">The font size, in interface units.</param>
+/// <param name="Bold">The weight.</param>
+/// <param name="Align">How shorter lines stand against the longest.</param>
+/// <param name="LineHeight">In font sizes.</param>
+/// <param name="LetterSpacing">Added between characters, in interface units.</param>
+public readonly record struct TextFormat(
+    float Size,
+    bool Bold = false,
+    TextAlign Align = TextAlign.Left,
+    float LineHeight = TextFormat.UsualLineHeight,
+    float LetterSpacing = 0)
+{
+    public const float UsualLineHeight = 1.3f;
+}
