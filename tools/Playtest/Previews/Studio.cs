@@ -123,7 +123,7 @@ internal sealed class Studio : IDisposable
             new Camera { FieldOfView = fieldOfView });
 
     /// <summary>Whether a component belongs to the look of a thing; the rest would make it fall or walk off.</summary>
-    private static bool IsVisual(Component component) => component is Renderer or Animator;
+    private static bool IsVisual(Component component) => component is Renderer or Animator or Camera;
 
     private SceneObject Create(string name)
     {
