@@ -3,12 +3,12 @@ namespace CrystalVigil.Desktop.Drawing;
 /// <summary>Uploads things when they are first drawn and frees those that have not been drawn for a while.</summary>
 internal sealed class GpuCache<TSource, TUploaded>(Func<TSource, TUploaded> upload, Action<TUploaded> free)
     : IDisposable
-    where TSource : class
+    where TSource : notnull
 {
     private const int FramesBetweenSweeps = 300;
 
-    private readonly Dictionary<TSource, TUploaded> _uploaded = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<TSource> _used = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<TSource, TUploaded> _uploaded = [];
+    private readonly HashSet<TSource> _used = [];
     private int _frames;
 
     public TUploaded this[TSource source]

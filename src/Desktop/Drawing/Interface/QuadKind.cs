@@ -1,0 +1,11 @@
+namespace CrystalVigil.Desktop.Drawing.Interface;
+
+/// <summary>A variant of the interface shader, which knows each by its name in capitals.</summary>
+internal enum QuadKind
+{
+    Plain,
+    Box,
+    Shadow,
+    Picture,
+    RoundedPicture,
+}
