@@ -6,15 +6,16 @@ using CrystalVigil.Engine;
 using CrystalVigil.Engine.Assets;
 using CrystalVigil.Engine.Audio;
 using CrystalVigil.Engine.Hosting;
+using CrystalVigil.Engine.Timing;
 using Raylib_cs;
 
 namespace CrystalVigil.Desktop;
 
 /// <summary>
 /// Runs a world in a window. <see cref="Run"/> plays it by the wall clock and the mouse; a tool instead calls
-/// <see cref="Send"/>, <see cref="World.RunFrame"/> and <see cref="Draw"/> or <see cref="SaveScreenshot"/> itself.
+/// <see cref="Send"/>, <see cref="Step"/> and <see cref="Draw"/> or <see cref="SaveScreenshot"/> itself.
 /// </summary>
-public sealed class DesktopHost : IHost, IDisposable
+public sealed class DesktopHost : IScriptedHost, IDisposable
 {
     private readonly Queue<PointerEvent> _pointerEvents = [];
     private readonly GameWindow _window;
@@ -74,7 +75,12 @@ public sealed class DesktopHost : IHost, IDisposable
         PngFile.SaveAndUnload(image, path);
     }
 
-    /// <summary>Queues a pointer event for the next frame.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+            World.RunFrame(GameClock.NominalFrame);
+    }
+
     public void Send(PointerEvent pointerEvent) => _pointerEvents.Enqueue(pointerEvent);
 
     public bool TryTakePointerEvent(out PointerEvent pointerEvent) => _pointerEvents.TryDequeue(out pointerEvent);

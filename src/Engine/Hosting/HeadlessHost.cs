@@ -6,7 +6,7 @@ namespace CrystalVigil.Engine.Hosting;
 /// Runs a world with no window and no sound card, on a clock stepped by hand. Any logged failure that nobody has
 /// taken with <see cref="TakeFailures"/> is thrown by the next step, or at the end.
 /// </summary>
-public sealed class HeadlessHost : IHost, IDisposable
+public sealed class HeadlessHost : IScriptedHost, IDisposable
 {
     private readonly Queue<PointerEvent> _pointerEvents = [];
     private readonly List<string> _failures = [];
@@ -59,7 +59,6 @@ public sealed class HeadlessHost : IHost, IDisposable
         }
     }
 
-    /// <summary>Queues a pointer event for the next frame.</summary>
     public void Send(PointerEvent pointerEvent) => _pointerEvents.Enqueue(pointerEvent);
 
     public IReadOnlyList<string> TakeFailures()

@@ -3,7 +3,6 @@ using CrystalVigil.Desktop.Windowing;
 using CrystalVigil.Engine.Assets;
 using CrystalVigil.Engine.Hosting;
 using CrystalVigil.Engine.Rendering;
-using CrystalVigil.Game;
 
 namespace CrystalVigil.Playtest.Previews;
 
@@ -32,7 +31,7 @@ internal sealed class PreviewVerb(PreviewOptions options, ContentLibrary content
     {
         try
         {
-            var preview = new PreviewVerb(new PreviewOptions(arguments), GameSetup.OpenContent(FindContentSources()));
+            var preview = new PreviewVerb(new PreviewOptions(arguments), ContentSources.Open());
             preview.Draw();
             return preview._failures.Count == 0 ? 0 : 1;
         }
@@ -41,21 +40,6 @@ internal sealed class PreviewVerb(PreviewOptions options, ContentLibrary content
             Console.Error.WriteLine(exception.Message);
             return 1;
         }
-    }
-
-    /// <summary>The repository's content folder, so that an edit shows without a build.</summary>
-    private static string FindContentSources()
-    {
-        foreach (string start in (string[])[Environment.CurrentDirectory, AppContext.BaseDirectory])
-        {
-            for (DirectoryInfo? folder = new(start); folder != null; folder = folder.Parent)
-            {
-                if (File.Exists(Path.Combine(folder.FullName, "CrystalVigil.slnx")))
-                    return Path.Combine(folder.FullName, "content");
-            }
-        }
-
-        return GameSetup.ContentFolder;
     }
 
     private void Draw()
