@@ -16,7 +16,8 @@ layer() { # START LEVEL INPUT EFFECT...
     layers+=("$file")
 }
 
-# A struck tone that dies away. HERTZ may be a glide, FROM/TO.
+# A struck tone that dies away. HERTZ may be a glide: FROM/TO is curved, FROM:TO straight.
+# Only a sine can take the curved one; sox flattens any other wave that falls along it.
 tone() { # START LEVEL SECONDS WAVE HERTZ [EFFECT...]
     layer "$1" "$2" -n synth "$3" "$4" "$5" gain -12 "${@:6}" fade t 0 "$3" "$3" fade t 0 "$3" "$3" fade h 0.004
 }
@@ -34,7 +35,7 @@ whoosh() { # START LEVEL SECONDS FROM/TO [EFFECT...]
 }
 
 # A buzz through two vowel resonances: a grunt or a roar.
-voice() { # START LEVEL SECONDS FROM/TO FORMANT1 FORMANT2 [EFFECT...]
+voice() { # START LEVEL SECONDS FROM:TO FORMANT1 FORMANT2 [EFFECT...]
     layer "$1" "$2" -n synth "$3" sawtooth "$4" gain -30 equalizer "$5" 4q 20 equalizer "$6" 5q 16 lowpass 2400 \
         "${@:7}" fade t 0.02 "$3" "$(awk "BEGIN { print $3 * 0.7 }")"
 }

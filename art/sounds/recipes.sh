@@ -19,14 +19,14 @@ for hertz in 520 585 470 655 550; do
     tone 0 0 0.05 triangle $hertz; burst 0 -13 0.015 1500-4500; bake typing_0$((key++))
 done
 for start in 0 0.6 1.2; do
-    tone $start 0 0.45 square 587/622 lowpass 1600; tone $start -3 0.5 sawtooth 147 lowpass 800
-    tone "$(awk "BEGIN { print $start + 0.28 }")" -1 0.4 square 415/440 lowpass 1400
+    tone $start 0 0.45 square 587:622 lowpass 1600; tone $start -3 0.5 sawtooth 147 lowpass 800
+    tone "$(awk "BEGIN { print $start + 0.28 }")" -1 0.4 square 415:440 lowpass 1400
 done
 bake WarningAlarm pad 0 0.3 reverb 35
 
 # The hero
-voice 0 0 0.2 215/140 620 1150; burst 0 -12 0.14 500-2000; tone 0 -5 0.09 sine 160/70; bake GruntMale
-voice 0 0 0.9 250/90 720 1100 tremolo 7 35; tone 0.7 -2 0.3 sine 120/45; burst 0.7 -8 0.25 80-900; bake GruntMaleDead
+voice 0 0 0.2 215:140 620 1150; burst 0 -12 0.14 500-2000; tone 0 -5 0.09 sine 160/70; bake GruntMale
+voice 0 0 0.9 250:90 720 1100 tremolo 7 35; tone 0.7 -2 0.3 sine 120/45; burst 0.7 -8 0.25 80-900; bake GruntMaleDead
 notes 0 0 1.8 $HARP "C E G c e g c' e'9"; notes 0.1 -3 1.9 $CHOIR "[CGce]22"; bake Revive
 notes 0 0 0.8 $VIBRAPHONE "F A c f6"; tone 0.1 -14 0.5 sine 1400/2100 tremolo 14 60; bake Heal
 notes 0 0 0.55 $CELESTA "d a d'5"; tone 0 -4 0.09 sine 350/800; bake ItemPickup
@@ -46,29 +46,29 @@ for bubble in 0.05:220/520 0.17:300/700 0.26:180/430 0.41:340/760 0.53:250/560; 
     tone "${bubble%:*}" -2 0.09 sine "${bubble#*:}"
 done
 bake PoisonCloud
-tone 0 0 0.6 triangle 330/660 tremolo 16 60; tone 0.05 -6 0.6 sine 495/990 tremolo 21 70; bake LightningOrbit
-tone 0 0 0.11 triangle 760/380 tremolo 70 80; burst 0 -7 0.07 1500-5000 tremolo 90 90; bake LightningOrbitHit
-whoosh 0 0 0.2 1200/3200; tone 0 -4 0.2 sawtooth 500/1300 lowpass 2600 tremolo 60 80; bake LightningDagger
-tone 0 -2 0.12 sawtooth 1000/260 lowpass 2600 tremolo 85 90; tone 0 0 0.08 sine 260/120; bake LightningDaggerHit
+tone 0 0 0.6 triangle 330:660 tremolo 16 60; tone 0.05 -6 0.6 sine 495/990 tremolo 21 70; bake LightningOrbit
+tone 0 0 0.11 triangle 760:380 tremolo 70 80; burst 0 -7 0.07 1500-5000 tremolo 90 90; bake LightningOrbitHit
+whoosh 0 0 0.2 1200/3200; tone 0 -4 0.2 sawtooth 500:1300 lowpass 2600 tremolo 60 80; bake LightningDagger
+tone 0 -2 0.12 sawtooth 1000:260 lowpass 2600 tremolo 85 90; tone 0 0 0.08 sine 260/120; bake LightningDaggerHit
 whoosh 0 0 0.13 3200/1400; tone 0 -15 0.1 sine 2800; bake Kunai
-tone 0 0 0.07 triangle 340/140; burst 0 -4 0.04 1200-5000; bake KunaiHit
+tone 0 0 0.07 triangle 340:140; burst 0 -4 0.04 1200-5000; bake KunaiHit
 whoosh 0 0 0.35 350/900 tremolo 30 40; tone 0 -5 0.14 sine 160/380; bake FireBoom
 tone 0 -2 0.4 sine 140/42; burst 0 0 0.7 60-1300; burst 0.05 -14 0.5 1500-4000 tremolo 27 90; bake FireBoom1
 tone 0 -2 0.45 sine 115/40; burst 0 0 0.8 60-1000; burst 0.08 -14 0.5 1200-3500 tremolo 19 90; bake FireBoom2
-tone 0 0 0.25 sawtooth 200/900 lowpass 2200 tremolo 55 90; whoosh 0 -4 0.25 1500/3500; bake Thunderbolt
-burst 0 0 0.16 900-6000 tremolo 70 85; tone 0 -7 0.14 sawtooth 1500/150 lowpass 3000
+tone 0 0 0.25 sawtooth 200:900 lowpass 2200 tremolo 55 90; whoosh 0 -4 0.25 1500/3500; bake Thunderbolt
+burst 0 0 0.16 900-6000 tremolo 70 85; tone 0 -7 0.14 sawtooth 1500:150 lowpass 3000
 burst 0.03 -1 0.9 50-450 tremolo 13 50; bake Thunderbolt1
-burst 0 0 0.2 700-5000 tremolo 48 85; tone 0 -7 0.16 sawtooth 1200/120 lowpass 3000
+burst 0 0 0.2 700-5000 tremolo 48 85; tone 0 -7 0.16 sawtooth 1200:120 lowpass 3000
 burst 0.04 -1 1 50-380 tremolo 9 50; bake Thunderbolt2
-whoosh 0 -2 0.7 300/2600; tone 0 0 0.8 triangle 160/1100 tremolo 22 60 fade t 0.4; bake ShockWave1
+whoosh 0 -2 0.7 300/2600; tone 0 0 0.8 triangle 160:1100 tremolo 22 60 fade t 0.4; bake ShockWave1
 tone 0 0 0.9 sine 190/38; burst 0 -2 1.1 60-1600; whoosh 0 -6 0.9 2800/300; bake ShockWave2
 
 # Monsters
 tone 0 0 0.08 sine 280/720; burst 0.01 -11 0.16 400-2200; bake Vanish1
 tone 0 0 0.09 sine 230/600; burst 0.01 -11 0.18 300-1800; bake Vanish2
 whoosh 0 0 0.4 350/1300; burst 0 -6 0.3 70-500 tremolo 18 80; bake Dash
-voice 0 -2 0.7 120/75 480 900 tremolo 32 60; whoosh 0.1 -3 0.7 250/900; burst 0 0 0.9 50-300 tremolo 8 90; bake YetiDash
-voice 0 0 1.2 150/70 600 1050 tremolo 27 70; whoosh 0 -5 1.2 800/300 tremolo 27 60
+voice 0 -2 0.7 120:75 480 900 tremolo 32 60; whoosh 0.1 -3 0.7 250/900; burst 0 0 0.9 50-300 tremolo 8 90; bake YetiDash
+voice 0 0 1.2 150:70 600 1050 tremolo 27 70; whoosh 0 -5 1.2 800/300 tremolo 27 60
 notes 0.1 -7 1.3 $HORN "[D,A,]16"; bake CallLioness pad 0 0.3 reverb 40
 whoosh 0 0 0.22 900/280; bake Punch
 tone 0 0 0.25 sine 170/50; burst 0 -3 0.14 120-1800; bake PunchHit
@@ -79,8 +79,8 @@ whoosh 0 0 0.35 900/2400; tone 0 -5 0.35 sine 990/1480 tremolo 24 60; bake IceBa
 burst 0 0 0.16 1800-7000; tone 0 -4 0.1 sine 260/120; tone 0.02 -7 0.2 sine 2490; tone 0.07 -9 0.2 sine 3140
 bake IceBallHit
 notes 0 0 0.5 $MARIMBA "D A d3"; whoosh 0 -4 0.45 1500/2600 tremolo 22 80; bake Nature
-tone 0 0 0.1 triangle 260/150; burst 0 -4 0.25 1200-4500 tremolo 33 80; bake NatureHit
-tone 0 0 0.09 square 520/110 lowpass 1800; burst 0 -2 0.08 400-4000; bake GunBullet
+tone 0 0 0.1 triangle 260:150; burst 0 -4 0.25 1200-4500 tremolo 33 80; bake NatureHit
+tone 0 0 0.09 square 520:110 lowpass 1800; burst 0 -2 0.08 400-4000; bake GunBullet
 burst 0 0 0.05 800-4500; tone 0 -6 0.14 sine 2100/1300; tone 0 -3 0.06 sine 240/130; bake GunBulletHit
 tone 0 0 0.13 sine 170/560 tremolo 45 60; tone 0.08 -5 0.09 sine 300/740; burst 0 -11 0.12 800-3000; bake Acid
 tone 0 0 0.12 sine 420/120 tremolo 50 60; burst 0.02 -6 0.45 2200-6500 tremolo 40 40; bake AcidHit
@@ -88,5 +88,5 @@ whoosh 0 0 0.6 400/1700; tone 0 -2 0.18 sine 170/60; burst 0 -6 0.5 100-900; bak
 tone 0 -1 0.3 sine 150/48; burst 0 0 0.45 90-2200; tone 0 -14 0.25 triangle 740; bake TomahawkHit
 tone 0 0 0.3 sine 420/1050 tremolo 14 70; whoosh 0 -8 0.3 800/1400 tremolo 14 90; bake Banana
 tone 0 0 0.14 sine 620/150 tremolo 38 70; burst 0 -6 0.12 400-2400; bake BananaHit
-voice 0 0 0.45 170/105 650 1200 tremolo 34 70; whoosh 0 -4 0.4 500/1400; bake Lion
+voice 0 0 0.45 170:105 650 1200 tremolo 34 70; whoosh 0 -4 0.4 500/1400; bake Lion
 whoosh 0 -2 0.14 2600/800 tremolo 60 70; tone 0.02 0 0.18 sine 200/65; bake LionHit
