@@ -1,5 +1,5 @@
 # Bakes a score into a clip of the common loudness. Usage: bake.sh SCORE.abc OUTPUT.ogg
-# The score's N: line gives its length in the beats of its Q: line: "N:loops after 128 beats" or "N:ends after 32 beats".
+# The N: line gives the length in the beats of the Q: line: "N:loops after 128 beats" or "N:ends after 32 beats".
 set -euo pipefail
 
 readonly LOUDNESS=-19 # dB RMS
