@@ -1,0 +1,7 @@
+namespace CrystalVigil.Engine.UI;
+
+public enum Display
+{
+    Flex,
+    None,
+}

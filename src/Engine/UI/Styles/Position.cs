@@ -1,0 +1,7 @@
+namespace CrystalVigil.Engine.UI;
+
+public enum Position
+{
+    Relative,
+    Absolute,
+}
