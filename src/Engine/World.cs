@@ -5,6 +5,7 @@ using CrystalVigil.Engine.Physics;
 using CrystalVigil.Engine.Rendering;
 using CrystalVigil.Engine.Storage;
 using CrystalVigil.Engine.Tweens;
+using CrystalVigil.Engine.UI;
 
 namespace CrystalVigil.Engine;
 
@@ -30,6 +31,7 @@ public sealed class World : IDisposable
         Saves = new SaveStore(this);
         Assets = new AssetLoader(this);
         Pointer = new Pointer(this);
+        Interface = new Interface(this);
         Physics = new PhysicsSystem(this);
         Navigator = new Navigator(Physics.Walls);
     }
@@ -43,6 +45,7 @@ public sealed class World : IDisposable
     public RandomSource Random { get; }
     public Screen Screen { get; } = new();
     public Pointer Pointer { get; }
+    public Interface Interface { get; }
     public Scene Scene { get; }
     public PhysicsSystem Physics { get; }
     public RealTimeTasks Tasks { get; }
@@ -72,6 +75,7 @@ public sealed class World : IDisposable
         Scene.Callbacks.Run(Phase.LateFrame);
         Scene.FinishDestruction();
         Scene.FinishLoad();
+        Interface.UpdateStyles();
     }
 
     public void Dispose()

@@ -77,8 +77,9 @@ public class Label(string text = "") : Element
     private TextLayout Set(float fontSize, float maxWidth)
     {
         ref InheritedStyle style = ref Computed.Inherited;
-        TextAlign align = style.TextAnchor.X switch { 0 => TextAlign.Left, 1 => TextAlign.Right, _ => TextAlign.Center };
-        return World.Current.Interface.Typesetter.Layout(
-            Text, new TextFormat(fontSize, style.Bold, align), style.WrapsText ? maxWidth + Slack : float.PositiveInfinity);
+        TextAlign align =
+            style.TextAnchor.X switch { 0 => TextAlign.Left, 1 => TextAlign.Right, _ => TextAlign.Center };
+        float wrapWidth = style.WrapsText ? maxWidth + Slack : float.PositiveInfinity;
+        return World.Current.Interface.Typesetter.Layout(Text, new TextFormat(fontSize, style.Bold, align), wrapWidth);
     }
 }

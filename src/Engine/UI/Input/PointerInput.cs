@@ -60,7 +60,8 @@ internal sealed class PointerInput(Interface ui)
         }
     }
 
-    private (Element? Element, IPointerListener? Listener) Pick(Vector2 pixel) => Routers > 0 ? ui.Pick(pixel) : default;
+    private (Element? Element, IPointerListener? Listener) Pick(Vector2 pixel) =>
+        Routers > 0 ? ui.Pick(pixel) : default;
 
     private void MarkPressed(Element? element) => Mark(_pressed, element, static (each, on) => each.IsPressed = on);
 
@@ -109,7 +110,8 @@ internal sealed class PointerInput(Interface ui)
     {
         Element? pressed = Receiver(_pressed.FirstOrDefault());
         IPointerListener? listener = _listener;
-        (Element? element, IPointerListener? listenerHere) = pressed != null || listener != null ? Pick(pixel) : default;
+        (Element? element, IPointerListener? listenerHere) =
+            pressed != null || listener != null ? Pick(pixel) : default;
         EndPress(pixel);
         if (pressed != null && pressed == Receiver(element))
             element!.RaiseClick();

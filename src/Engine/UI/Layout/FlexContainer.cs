@@ -10,7 +10,8 @@ internal readonly struct FlexContainer(Element element, Vector2 room, float maxW
 {
     private const float Slack = 0.01f;
 
-    private readonly int _main = element.Computed.Flex.Direction is FlexDirection.Row or FlexDirection.RowReverse ? 0 : 1;
+    private readonly int _main =
+        element.Computed.Flex.Direction is FlexDirection.Row or FlexDirection.RowReverse ? 0 : 1;
 
     private int Cross => 1 - _main;
     private ref FlexStyle Style => ref element.Computed.Flex;
@@ -43,9 +44,6 @@ internal readonly struct FlexContainer(Element element, Vector2 room, float maxW
         return element.Node.NearInset[axis] + spare * (axis == _main && IsReversed ? 1 - share : share);
     }
 
-    private static bool Flows(Element child) =>
-        child.Computed.Flex is { Display: Display.Flex, Position: Position.Relative };
-
     private static float ShareOf(Align align) => align switch { Align.Center => 0.5f, Align.FlexEnd => 1, _ => 0 };
 
     private Align AlignmentOf(Element child) =>
@@ -70,7 +68,7 @@ internal readonly struct FlexContainer(Element element, Vector2 room, float maxW
     {
         foreach (Element child in element.Nodes)
         {
-            if (Flows(child))
+            if (FlexLine.Flows(child))
                 FindBasis(child);
         }
 
@@ -121,7 +119,7 @@ internal readonly struct FlexContainer(Element element, Vector2 room, float maxW
         for (; next < element.Nodes.Count; next++)
         {
             Element child = element.Nodes[next];
-            if (!Flows(child))
+            if (!FlexLine.Flows(child))
                 continue;
 
             length += FlexLayout.Limit(child, _main, child.Node.Basis, room)
@@ -153,7 +151,7 @@ internal readonly struct FlexContainer(Element element, Vector2 room, float maxW
         return thickness;
     }
 
-    /// <summary>Grows or shrinks a line's children. Whoever meets a limit stays there and the rest share again.</summary>
+    /// <summary>Grows or shrinks a line's children. One that meets a limit leaves the rest to share.</summary>
     private void Flex(FlexLine line, float length)
     {
         float spare = length - Length(line);

@@ -12,7 +12,7 @@ internal sealed class LayoutNode
     /// <summary>The size and the outer margins that its parent is working out.</summary>
     public Vector2 Size, Margins;
 
-    /// <summary>Its length along its parent's direction before growing or shrinking, and whether that is over.</summary>
+    /// <summary>Its length along its parent's direction before it grows or shrinks.</summary>
     public float Basis;
 
     public bool IsFrozen;
