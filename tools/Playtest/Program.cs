@@ -1,11 +1,13 @@
 using CrystalVigil.Playtest.Bench;
 using CrystalVigil.Playtest.Previews;
+using CrystalVigil.Playtest.Tours;
 
 // Each verb takes the arguments after its name, prints its result last and returns the exit code.
 SortedDictionary<string, Func<string[], int>> verbs = new()
 {
     ["bench"] = _ => BenchVerb.Run(),
     ["preview"] = PreviewVerb.Run,
+    ["tour"] = TourVerb.Run,
 };
 
 if (args.Length == 0 || !verbs.TryGetValue(args[0], out Func<string[], int>? verb))
