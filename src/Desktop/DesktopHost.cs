@@ -1,12 +1,14 @@
 using System.Globalization;
 using CrystalVigil.Desktop.Audio;
 using CrystalVigil.Desktop.Drawing;
+using CrystalVigil.Desktop.Drawing.Interface;
 using CrystalVigil.Desktop.Windowing;
 using CrystalVigil.Engine;
 using CrystalVigil.Engine.Assets;
 using CrystalVigil.Engine.Audio;
 using CrystalVigil.Engine.Hosting;
 using CrystalVigil.Engine.Timing;
+using CrystalVigil.Engine.UI.Painting;
 using Raylib_cs;
 
 namespace CrystalVigil.Desktop;
@@ -21,6 +23,8 @@ public sealed class DesktopHost : IScriptedHost, IDisposable
     private readonly GameWindow _window;
     private readonly Speakers _speakers;
     private readonly WorldPainter _painter;
+    private readonly InterfacePass _interface;
+    private readonly PaintList _paintList = new();
 
     public DesktopHost(string title, ContentLibrary content, int seed, string saveFolder)
     {
@@ -28,6 +32,7 @@ public sealed class DesktopHost : IScriptedHost, IDisposable
         _window = new GameWindow(title);
         _speakers = new Speakers();
         _painter = new WorldPainter(content);
+        _interface = new InterfacePass(content);
         World = new World(this, content, seed);
         _window.Show();
     }
@@ -92,6 +97,7 @@ public sealed class DesktopHost : IScriptedHost, IDisposable
         World.Dispose();
         _speakers.Dispose();
         _painter.Dispose();
+        _interface.Dispose();
         _window.Dispose();
     }
 
@@ -105,8 +111,9 @@ public sealed class DesktopHost : IScriptedHost, IDisposable
         Raylib.ClearBackground(Color.Black);
         _painter.Show(_window.Viewport);
 
-        // From here on, drawing goes over the world at the window's own pixels. Raylib's EndDrawing is not used,
-        // because it would poll the mouse unseen.
+        // Raylib's EndDrawing is not used, because it would poll the mouse unseen.
         Rlgl.DrawRenderBatchActive();
+        World.Interface.Paint(_paintList);
+        _interface.Draw(_paintList, _window.Viewport);
     }
 }

@@ -22,8 +22,8 @@ public sealed class Pilot(IScriptedHost host)
     /// <summary>The shown elements of that name, those of the topmost document first.</summary>
     public IEnumerable<Element> FindAll(string name) => World.Interface.Documents
         .Reverse()
-        .SelectMany(document => ShownWithin(document.Root))
-        .Where(element => element.Name == name);
+        .SelectMany(document => document.Root.Descendants())
+        .Where(element => element.Name == name && element.IsShown);
 
     public bool Sees(string name) => FindAll(name).Any();
 
@@ -106,9 +106,6 @@ public sealed class Pilot(IScriptedHost host)
     public void Release() => Act(PointerAction.Release);
 
     public static Vector2 MiddleOf(Element element) => element.ScreenBounds.Center;
-
-    private static IEnumerable<Element> ShownWithin(Element parent) => parent.Children
-        .SelectMany(child => ShownWithin(child).Prepend(child).Take(child.IsShown ? int.MaxValue : 0));
 
     private bool CanReach(Element element)
     {
