@@ -1,6 +1,3 @@
-using CrystalVigil.Engine;
-using CrystalVigil.Engine.Assets;
-
 namespace CrystalVigil.Game;
 
 /// <summary>What a host needs in order to start the game.</summary>
@@ -11,7 +8,7 @@ public static class GameSetup
     /// <summary>The name of the game's folder under the user's local application data.</summary>
     public const string SaveFolderName = "CrystalVigil";
 
-    private const string FirstScene = "ProvingScene";
+    
 
     /// <summary>The content that lies beside the executable.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
@@ -19,5 +16,5 @@ public static class GameSetup
     public static ContentLibrary OpenContent(string? folder = null) =>
         new(folder ?? ContentFolder, typeof(GameSetup).Assembly);
 
-    public static void Start(World world) => world.Scene.Load(FirstScene);
+    public static void Start(World world) => world.Scene.Load(nameof(Define.Scene.TitleScene));
 }

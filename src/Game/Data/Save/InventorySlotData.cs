@@ -1,0 +1,7 @@
+namespace CrystalVigil.Game.Data;
+
+public sealed class InventorySlotData
+{
+    public int count;
+    public int eqpId;
+}

@@ -1,0 +1,55 @@
+namespace CrystalVigil.Game.Data;
+
+/// <summary>One character's progress.</summary>
+public sealed class PlayCharacterData
+{
+    public const int SkillSlotCount = 6;
+
+    public int characterId;
+    public bool[] unlockSkillSlot = [];
+    public bool[] unlockPassiveSkillSlot = [];
+    public HashSet<int> heroStageClearIndex = [];
+
+    /// <summary>The root ids of the active skills that a level-up may offer.</summary>
+    public HashSet<int> unlockSkillList = [];
+    public HashSet<int>? unlockPassiveSkillList;
+
+    /// <summary>By the stage's name.</summary>
+    public Dictionary<string, CampaignStageClearData> campaignStageClearStatus = [];
+    public Dictionary<string, bool> unlockInfinityStage = [];
+    public Dictionary<string, bool>? unlockCampaignStage;
+    public List<UnLockTrophyItemData> unlockTrophyData = [];
+
+    /// <summary>The worn id by slot name; 0 is an empty slot.</summary>
+    public Dictionary<string, int> useEquipments = [];
+
+    /// <summary>One entry for each id owned, apart from what is worn.</summary>
+    public List<InventorySlotData> inventory = [];
+    public BestRecord bestRecord = new();
+    public int hasTotalGem;
+
+    public InventorySlotData? FindInInventory(int eqpId) => inventory.Find(slot => slot.eqpId == eqpId);
+
+    public int CountInInventory(int eqpId) => FindInInventory(eqpId)?.count ?? 0;
+
+    public void AddToInventory(int eqpId)
+    {
+        if (FindInInventory(eqpId) is { } slot)
+            slot.count++;
+        else
+            inventory.Add(new InventorySlotData { count = 1, eqpId = eqpId });
+    }
+
+    /// <summary>Takes one copy from the entry, which goes with its last copy.</summary>
+    public void RemoveFromInventory(InventorySlotData slot)
+    {
+        if (--slot.count <= 0)
+            inventory.Remove(slot);
+    }
+
+    public UnLockTrophyItemData? FindTrophy(int trophyId) =>
+        unlockTrophyData.Find(trophy => trophy.trophyId == trophyId);
+
+    public bool HasClearedCampaign(Define.StageGrade grade) =>
+        campaignStageClearStatus.Values.All(stage => stage.IsCleared(grade));
+}
