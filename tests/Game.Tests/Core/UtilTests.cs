@@ -1,0 +1,66 @@
+namespace CrystalVigil.Game.Tests.Core;
+
+public sealed class UtilTests : IDisposable
+{
+    private readonly TestGame _game = new TestGame().Boot();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(0, "0 Green", "")]
+    [InlineData(10_050, "1 Purple 0 Blue 50 Green", "1 Purple 50 Green")]
+    [InlineData(1_000_005, "1 Red 0 Purple 0 Blue 5 Green", "1 Red 5 Green")]
+    public void AWalletShowsEveryLowerUnitAndAPriceOnlyThoseItHas(int gems, string wallet, string price)
+    {
+        static string Shown(Action<Element, int> fill, int amount)
+        {
+            var container = new Element();
+            fill(container, amount);
+            return string.Join(' ', container.Children.SelectMany(unit => unit.Children).Select(element =>
+                element is Label label ? label.Text : element.Style.Picture!.Key["Gem_Pentagon_".Length..^4]));
+        }
+
+        Assert.Equal(wallet, Shown(Util.CreateHasTotalGemVisualElement, gems));
+        Assert.Equal(price, Shown(Util.CreateHasPriceGemVisualElement, gems));
+    }
+
+    [Fact]
+    public void TheSpawnRingNarrowsWithTheWavesAndFoldsBackIntoTheMap()
+    {
+        GameManager.InGame.CurrentStage = GameManager.Data.StageDict[0];
+        GameManager.InGame.CurrentStageWaveIndex = 10;
+        for (int i = 0; i < 200; i++)
+        {
+            Vector3 open = Util.GenerateMonsterSpawnPosition(Vector3.Zero, 29, 34.5f, 10);
+            Assert.InRange(open.WithY(0).Length(), 19.99f, 24.01f);
+            Assert.Equal(10, open.Y);
+
+            Vector3 cornered = Util.GenerateMonsterSpawnPosition(new Vector3(69, 0, -69), 29, 34.5f, 10);
+            Assert.InRange(cornered.X, 44, 70);
+            Assert.InRange(cornered.Z, -70, -44);
+        }
+    }
+
+    [Fact]
+    public void TargetsComeNearestFirstAndAHiddenOneLeavesAnEmptyEntry()
+    {
+        var searcher = new SceneObject("Searcher") { Position = new Vector3(200, 0, 0) };
+        SceneObject Place(string template, float x, float z)
+        {
+            SceneObject placed = TestGame.Content.Load<Template>(template + Template.Suffix).Instantiate();
+            placed.Position = searcher.Position + new Vector3(x, 0, z);
+            return placed;
+        }
+
+        SceneObject far = Place("Slime", 0, -9);
+        SceneObject near = Place("Slime", 6, 0);
+        Place("Slime", 0, 4);
+        Place("Slime", -20, 0);
+        Place("StoneWall", 0, 2);
+        _game.Host.Step();
+
+        int monsters = _game.World.Physics.Mask(Layers.Monster);
+        Assert.Equal([near, far, null], Util.FindVisibleTargets(searcher, monsters, 5, 12, 360));
+        Assert.Equal([near], Util.FindVisibleTargets(searcher, monsters, 1, 12, 360));
+    }
+}

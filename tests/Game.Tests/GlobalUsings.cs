@@ -1,0 +1,9 @@
+global using CrystalVigil.Engine;
+global using CrystalVigil.Engine.Hosting;
+global using CrystalVigil.Engine.Maths;
+global using CrystalVigil.Engine.Scenes;
+global using CrystalVigil.Engine.UI;
+global using CrystalVigil.Game.Controllers;
+global using CrystalVigil.Game.Data;
+global using CrystalVigil.Game.Managers;
+global using CrystalVigil.Game.UI;
