@@ -8,7 +8,7 @@ public static class GameSetup
     /// <summary>The name of the game's folder under the user's local application data.</summary>
     public const string SaveFolderName = "CrystalVigil";
 
-    
+
 
     /// <summary>The content that lies beside the executable.</summary>
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");

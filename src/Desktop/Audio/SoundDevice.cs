@@ -24,6 +24,7 @@ internal sealed class SoundDevice : IDisposable
     /// <summary>Opens the default device, or gives null when there is none.</summary>
     public static unsafe SoundDevice? Open()
     {
+        AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
             return null;
