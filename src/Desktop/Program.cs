@@ -6,6 +6,9 @@ string applicationData = Environment.GetFolderPath(
     Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
 string saveFolder = Path.Combine(applicationData, GameSetup.SaveFolderName);
 
+// Opening the window and compiling its shaders leaves the other cores idle.
+_ = Task.Run(GameSetup.WarmUp);
+
 try
 {
     using var host = new DesktopHost(GameSetup.Title, GameSetup.OpenContent(), Random.Shared.Next(), saveFolder);

@@ -16,5 +16,21 @@ public static class GameSetup
     public static ContentLibrary OpenContent(string? folder = null) =>
         new(folder ?? ContentFolder, typeof(GameSetup).Assembly);
 
+    /// <summary>
+    /// Reads the title scene into a library that is thrown away, so that the readers are compiled by the time the
+    /// real start needs them. It is safe on any thread, and leaves faults for the real start to report.
+    /// </summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            OpenContent().Load(nameof(Define.Scene.TitleScene) + SceneFile.Suffix);
+        }
+        catch (ContentException)
+        {
+            // The real start meets the same fault.
+        }
+    }
+
     public static void Start(World world) => world.Scene.Load(nameof(Define.Scene.TitleScene));
 }
