@@ -27,7 +27,7 @@ internal static class BaseRules
     private static RuleSet Read()
     {
         var rules = new RuleSet(null, null);
-        new CssReader(new AssetFile(World.Current.Content, nameof(BaseRules), nameof(BaseRules)), rules).ReadSheet(Css);
+        new CssReader(null, rules).ReadSheet(Css);
         return rules;
     }
 }

@@ -6,7 +6,7 @@ namespace CrystalVigil.Engine.UI;
 /// <summary>Turns a declaration into the change that it makes to a style.</summary>
 internal static class CssProperties
 {
-    public static Setter Read(string name, string value, ContentLibrary library) =>
+    public static Setter Read(string name, string value, ContentLibrary? library) =>
         Container(name, value) ?? Item(name, value) ?? Spacing(name, value) ?? Box(name, value, library)
         ?? Inherited(name, value) ?? Moving(name, value) ?? throw new FormatException("there is no such property");
 
@@ -63,7 +63,7 @@ internal static class CssProperties
         _ => null,
     };
 
-    private static Setter? Box(string name, string value, ContentLibrary library) => name switch
+    private static Setter? Box(string name, string value, ContentLibrary? library) => name switch
     {
         "gloss" => Set(
             Parts(value, 2).Select(word => word == "0" ? Rgba.Clear : Color(word)).ToArray(),
@@ -138,7 +138,7 @@ internal static class CssProperties
         return ([.. words[..sizes].Select(Units)], value == "none" ? Rgba.Clear : Color(words[sizes]));
     }
 
-    private static Picture? PictureOf(string value, ContentLibrary library) => value == "none"
+    private static Picture? PictureOf(string value, ContentLibrary? library) => value == "none"
         ? null
-        : library.Load<Picture>(Path.ChangeExtension(Argument(value), Picture.Suffix));
+        : library?.Load<Picture>(Path.ChangeExtension(Argument(value), Picture.Suffix));
 }

@@ -3,7 +3,8 @@ using System.Text.RegularExpressions;
 namespace CrystalVigil.Engine.UI;
 
 /// <summary>Reads CSS without comments into a <see cref="RuleSet"/>, naming the file and rule of any fault.</summary>
-internal sealed partial class CssReader(AssetFile file, RuleSet rules)
+/// <remarks>The built-in rules have no file, and so can name no picture.</remarks>
+internal sealed partial class CssReader(AssetFile? file, RuleSet rules)
 {
     private const string KeyframesWord = "@keyframes";
     private const int DeepestVariable = 8;
@@ -43,6 +44,8 @@ internal sealed partial class CssReader(AssetFile file, RuleSet rules)
     [GeneratedRegex(@"var\(\s*(--[\w-]+)\s*\)")]
     private static partial Regex VariablePattern();
 
+    private ContentException Fault(string reason) => file?.Fault(reason) ?? new(nameof(BaseRules), reason);
+
     private List<(string Head, string Body)> Blocks(string text)
     {
         List<(string, string)> blocks = [];
@@ -61,7 +64,7 @@ internal sealed partial class CssReader(AssetFile file, RuleSet rules)
         }
 
         return text[start..].Trim() is { Length: > 0 } rest
-            ? throw file.Fault($"{rest.Split('\n')[0]}: its braces do not pair up")
+            ? throw Fault($"{rest.Split('\n')[0]}: its braces do not pair up")
             : blocks;
     }
 
@@ -117,7 +120,7 @@ internal sealed partial class CssReader(AssetFile file, RuleSet rules)
             try
             {
                 string value = Expand(written);
-                apply += CssProperties.Read(name, value, file.Library);
+                apply += CssProperties.Read(name, value, file?.Library);
                 if (name == "animation" && value != "none" && !rules.Animations.ContainsKey(CssValues.Words(value)[0]))
                     throw new FormatException("there are no such keyframes");
             }
@@ -143,7 +146,7 @@ internal sealed partial class CssReader(AssetFile file, RuleSet rules)
         }
         catch (FormatException fault)
         {
-            throw file.Fault($"{rule}: {fault.Message}");
+            throw Fault($"{rule}: {fault.Message}");
         }
     }
 }
