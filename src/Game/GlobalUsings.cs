@@ -1,10 +1,13 @@
 global using CrystalVigil.Engine;
+global using CrystalVigil.Engine.Animation;
 global using CrystalVigil.Engine.Assets;
 global using CrystalVigil.Engine.Maths;
 global using CrystalVigil.Engine.Physics;
 global using CrystalVigil.Engine.Scenes;
 global using CrystalVigil.Engine.Timing;
+global using CrystalVigil.Engine.Tweens;
 global using CrystalVigil.Engine.UI;
+global using CrystalVigil.Game.Contents;
 global using CrystalVigil.Game.Controllers;
 global using CrystalVigil.Game.Data;
 global using CrystalVigil.Game.Managers;

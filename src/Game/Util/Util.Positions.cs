@@ -67,6 +67,12 @@ public static partial class Util
         return targets;
     }
 
+    public static bool IsObstacleAhead(SceneObject walker, float distance) =>
+        walker.World.Physics.Raycast(walker.Position, walker.Forward, distance, ObstacleMask);
+
+    /// <summary>Spreads 0, 1, 2 ... to both sides of 0; of an even count, one more lies on the positive side.</summary>
+    public static int CenteredIndex(int index, int count) => index <= count / 2 ? index : index - count;
+
     /// <summary>The level direction at an angle counted from +x towards +z.</summary>
     public static Vector3 GroundDirection(float radians) => new(MathF.Cos(radians), 0, MathF.Sin(radians));
 

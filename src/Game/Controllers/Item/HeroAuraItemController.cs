@@ -1,0 +1,7 @@
+namespace CrystalVigil.Game.Controllers;
+
+public sealed class HeroAuraItemController : ItemController
+{
+    protected override void OnPickedUp(PlayerController player) =>
+        player.StartHeroMode(PlayerController.HeroModeDuration);
+}

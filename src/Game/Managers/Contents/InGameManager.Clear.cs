@@ -1,0 +1,99 @@
+using System.Globalization;
+
+namespace CrystalVigil.Game.Managers;
+
+// The clear of a stage: its score, gems and records, and the result.
+public sealed partial class InGameManager
+{
+    private const int PointsPerGem = 550;
+    private const float NoReviveBonus = 1.1f;
+
+    /// <summary>The hero stage had been cleared before this run.</summary>
+    public bool heroStageHasDone;
+
+    /// <summary>The notice of picked-up equipment has asked for the result.</summary>
+    public bool firstShowStageResult;
+    public int totalScore;
+    public int rewardGem;
+
+    /// <summary>From the result's opening on, nothing but its button moves the game on.</summary>
+    public bool IsResultOpen { get; private set; }
+
+    private static string Today => World.Current.Host.Today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    /// <summary>Starts the countdown to the result, pays the rewards and saves.</summary>
+    public void ClearStageProcess()
+    {
+        GameManager.Time.StartStagePlayTime(1, reset: true, boss: false, remain: true);
+        PlayCharacterData character = GameManager.Data.PlayCharacterData;
+        CalResultGetGem(character);
+        CalculateSkillStat();
+        if (CurrentStage.stageId > Define.TUTORIAL_STAGE_ID)
+            RecordHeroStageClear(character);
+        else
+            RecordCampaignClear(character);
+
+        GameManager.Data.SavePlayerData();
+    }
+
+    public double TotalScore()
+    {
+        float stageWeight = CurrentStageIndex switch
+        {
+            0 => 0.6f,
+            1 => 0.8f,
+            3 => 2.3f,
+            Define.HERO_STAGE_ID => 3,
+            _ => 1,
+        };
+        float bonus = hasRevived ? 1 : NoReviveBonus;
+        return Math.Round(bonus * (ByGrade(0.8f, 1, 1.2f) * (stageWeight * (killCount + CrystalCount))));
+    }
+
+    public void CalResultGetGem(PlayCharacterData playCharacterData)
+    {
+        double score = TotalScore();
+        totalScore = (int)score;
+        rewardGem = (int)Math.Round(score / PointsPerGem);
+        playCharacterData.hasTotalGem += rewardGem;
+        if (playCharacterData.bestRecord.totalPoint >= totalScore)
+            return;
+
+        WriteRunInto(playCharacterData.bestRecord);
+        playCharacterData.bestRecord.date = Today;
+        UnlockProcess(playCharacterData, UnLockTrophyItemData.BestScoreId);
+
+        BestRecord bestOfAll = GameManager.Data.PlayerData.allCharacterBestRecord;
+        if (bestOfAll.totalPoint < totalScore)
+        {
+            WriteRunInto(bestOfAll);
+            bestOfAll.characterId = playCharacterData.characterId;
+        }
+    }
+
+    /// <summary>Opens the result, once a run.</summary>
+    public void ShowStageResult()
+    {
+        if (IsResultOpen)
+            return;
+
+        IsResultOpen = true;
+        GameManager.Time.StopStagePlayTime(true);
+        Player.PlayerSkillAllStop();
+
+        // Again, for whatever was fought or gained after the boss fell.
+        CalculateSkillStat();
+        var result = GameManager.UI.ShowPopup<UI_StageResult>();
+        result.CreateStatResultRows(() => GameManager.UI.ShowPopup<UI_Ending>().SetInitData(heroStageHasDone));
+        result.ShowResultRows();
+    }
+
+    private void WriteRunInto(BestRecord record)
+    {
+        record.killCount = killCount;
+        record.crystalCount = CrystalCount;
+        record.totalPoint = totalScore;
+        record.stageIndex = CurrentStageIndex;
+        record.stageGrade = CurrentStageGrade;
+    }
+}

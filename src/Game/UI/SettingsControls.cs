@@ -1,0 +1,105 @@
+using CrystalVigil.Engine.Hosting;
+
+namespace CrystalVigil.Game.UI;
+
+/// <summary>The resolution, direction and volume controls that the lobby and the pause popup both have.</summary>
+/// <param name="root">What holds them.</param>
+/// <param name="onMarked">Runs whenever a resolution or a direction has been marked as the chosen one.</param>
+public sealed class SettingsControls(Element root, Action onMarked)
+{
+    private const float FaintAlpha = 0.15f;
+
+    private static readonly Rgba _chosenColor = Rgba.FromBytes(48, 98, 211);
+
+    /// <summary>The name of a direction's element is the value that is stored.</summary>
+    private static readonly string[] _directions = Enum.GetNames<ScreenDirection>();
+
+    /// <summary>A saved resolution that is none of these shows as the last.</summary>
+    private static readonly (string Name, int Pixels, string TextKey)[] _resolutions =
+    [
+        ("LowResolution", 720, "CONFIG_RESOLUTION_LOW"),
+        ("MiddleResolution", 1080, "CONFIG_RESOLUTION_MIDDLE"),
+        ("HighResolution", 1440, "CONFIG_RESOLUTION_HIGH"),
+    ];
+
+    private static PlayerData Settings => GameManager.Data.PlayerData;
+
+    public static void Quit(Click click)
+    {
+        GameManager.Sound.SelectButtonClick();
+        World.Current.Host.Quit();
+    }
+
+    /// <summary>Gives the controls their texts, values and handlers. It may run again, for a new language.</summary>
+    public void Bind()
+    {
+        root.Localize("ResolutionConfigTitleLabel", "CONFIG_RESOLUTION_TITLE");
+        foreach ((string name, _, string textKey) in _resolutions)
+        {
+            root.Find(name).OnClick(SelectResolutionClick);
+            root.Localize(name + "Label", textKey);
+        }
+
+        root.Localize("ScreenDirectionLabel", "CONFIG_SCREEN_LOCK_DIRECTION");
+        foreach (string direction in _directions)
+            root.Find(direction).OnClick(SelectScreenDirectionClick);
+
+        root.Localize("AudioConfigTitleLabel", "CONFIG_AUDIO_TITLE");
+        root.Localize("BGMVolumeLabel", "BGM_VOLUME");
+        root.Localize("FXVolumeLabel", "FX_VOLUME");
+        BindSlider("BGMVolumeSlider", Settings.currentBGMVolume, ChangeBGMVolume);
+        BindSlider("FXVolumeSlider", Settings.currentFXVolume, ChangeFxVolume);
+    }
+
+    /// <summary>Marks a resolution without applying it.</summary>
+    public void InitResolution(int resolution) =>
+        SelectResolution(_resolutions.FirstOrDefault(choice => choice.Pixels == resolution, _resolutions[^1]).Name);
+
+    public void InitScreenLockDirection(string? screenDirection)
+    {
+        GameManager.Scene.SelectedScreenDirection = screenDirection;
+        SelectScreenDirection(screenDirection);
+    }
+
+    public void SelectResolution(string name) => Mark(_resolutions.Select(choice => choice.Name), name);
+
+    public void SelectScreenDirection(string? direction) => Mark(_directions, direction);
+
+    // The volumes reach the file with the next save.
+    private static void ChangeBGMVolume(float value) => GameManager.Sound.SetCurrentBGMVolumeByConfig(value);
+
+    private static void ChangeFxVolume(float value) => GameManager.Sound.SetCurrentFXVolume(value);
+
+    private void SelectResolutionClick(Click click)
+    {
+        (string name, int pixels, _) = _resolutions.First(choice => choice.Name == click.CurrentTarget.Name);
+        GameManager.Sound.ButtonClick();
+        Settings.resolution = pixels;
+        GameManager.Scene.SetResolution(pixels);
+        GameManager.Data.SavePlayerData();
+        SelectResolution(name);
+    }
+
+    private void SelectScreenDirectionClick(Click click)
+    {
+        GameManager.Sound.ButtonClick();
+        Settings.screenLockDirection = click.CurrentTarget.Name;
+        GameManager.Data.SavePlayerData();
+        InitScreenLockDirection(Settings.screenLockDirection);
+    }
+
+    private void BindSlider(string name, float value, Action<float> onChange)
+    {
+        var slider = root.Find<Slider>(name);
+        slider.Value = value;
+        slider.OnChange(onChange);
+    }
+
+    private void Mark(IEnumerable<string> choices, string? chosen)
+    {
+        foreach (string choice in choices)
+            root.Find(choice).Style.BackgroundColor = _chosenColor.WithAlpha(choice == chosen ? 1 : FaintAlpha);
+
+        onMarked();
+    }
+}
