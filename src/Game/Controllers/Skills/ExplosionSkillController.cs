@@ -8,6 +8,9 @@ public sealed class ExplosionSkillController : SkillBaseController
     private const float StrikeDelay = 0.25f;
     private const float StrikeAfterglow = 0.75f;
 
+    /// <summary>The radius that a blast effect covers at scale 1.</summary>
+    private const float DrawnRadius = 3;
+
     /// <summary>First the flight or strike effect, then a bomb's blast.</summary>
     public List<SceneObject> particleSystemList = [];
 
@@ -34,6 +37,7 @@ public sealed class ExplosionSkillController : SkillBaseController
     {
         _owner = owner;
         _skillData = skillBase.skillData;
+        particleSystemList[^1].LocalScale = new Vector3(_skillData.attackRange / DrawnRadius);
         if (IsBomb)
         {
             Object.Forward = owner.Object.Forward.Turned(dir * degree);
