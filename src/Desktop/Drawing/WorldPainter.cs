@@ -53,9 +53,10 @@ public sealed class WorldPainter(ContentLibrary content) : IDisposable
         Matrix4x4 viewProjection = camera.View * camera.Projection(aspect);
         Drawn.Frustum.Set(viewProjection);
         scenery.Submit(Drawn);
-        var viewpoint = new Viewpoint(camera, viewProjection, Drawn.Lighting ?? Daylight);
+        Lighting lighting = Drawn.Lighting ?? Daylight;
+        var viewpoint = new Viewpoint(camera, viewProjection, lighting);
 
-        Raylib.ClearBackground(Raylib.ColorFromNormalized(camera.Background.ToVector()));
+        Raylib.ClearBackground(Raylib.ColorFromNormalized((camera.Background ?? lighting.FogColor).ToVector()));
         Rlgl.EnableDepthTest();
         _meshes.Prepare(Drawn.Meshes, viewpoint);
         _meshes.DrawSolid();

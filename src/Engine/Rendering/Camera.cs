@@ -14,7 +14,9 @@ public sealed class Camera : Component
 
     public float Near { get; set; } = 0.5f;
     public float Far { get; set; } = 300;
-    public Rgba Background { get; set; } = Lighting.Haze;
+
+    /// <summary>What shows behind everything. With none it is the colour of the fog, which hides the horizon.</summary>
+    public Rgba? Background { get; set; }
 
     public Matrix4x4 View => Matrix4x4.CreateTranslation(-Object.Position)
         * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Object.Rotation)) * Mirror;

@@ -3,9 +3,6 @@ namespace CrystalVigil.Engine.Rendering;
 /// <summary>A scene's light and fog. A scene without one is lit by the values given here.</summary>
 public sealed class Lighting : Renderer
 {
-    /// <summary>The colour of the distance on a fair day.</summary>
-    internal static readonly Rgba Haze = new(0.66f, 0.82f, 0.94f);
-
     /// <summary>The direction in which the main light lies.</summary>
     public Vector3 KeyFrom { get; set; } = new(-0.62f, 0.78f, -0.08f);
 
@@ -28,7 +25,7 @@ public sealed class Lighting : Renderer
     /// <summary>Its alpha is the darkness at the middle of a shadow of full strength.</summary>
     public Rgba ShadowColor { get; set; } = new(0.04f, 0.07f, 0.18f, 0.45f);
 
-    public Rgba FogColor { get; set; } = Haze;
+    public Rgba FogColor { get; set; } = new(0.66f, 0.82f, 0.94f);
 
     /// <summary>The depth ahead of the camera at which the fog begins.</summary>
     public float FogStart { get; set; } = 40;

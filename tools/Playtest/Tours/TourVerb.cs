@@ -15,6 +15,7 @@ internal static class TourVerb
     private static IEnumerable<Stop> Stops =>
     [
         .. TitleStops.All,
+        .. StageViewStops.All,
     ];
 
     public static int Run(string[] arguments)
