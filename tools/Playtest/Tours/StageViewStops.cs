@@ -9,6 +9,7 @@ namespace CrystalVigil.Playtest.Tours;
 /// <summary>The heads-up view over the first stage, in each of its states.</summary>
 internal static class StageViewStops
 {
+    private const int SecondsPerWave = 60;
     private const double OpeningSeconds = 6.5;
     private const double SecondsToBrightestWarning = 0.53;
 
@@ -70,11 +71,13 @@ internal static class StageViewStops
         pilot.Wait(SecondsToBrightestWarning);
     }
 
-    /// <summary>The view at its most crowded: the boss's bar, the time left to gather its drops, and a trophy.</summary>
+    /// <summary>The view at its most crowded: the boss's bar, the longest clock text and a trophy.</summary>
     private static void ShowNotice(Pilot pilot)
     {
         StartRun(pilot);
-        Run.SetStagePlayTime(Run.CurrentStage.stageInGameTime);
+        for (int second = SecondsPerWave; second <= Run.CurrentStage.stageInGameTime; second += SecondsPerWave)
+            Run.SetStagePlayTime(second);
+
         Hud.ShowTrophyNotice(
             "Trophy101.png",
             Util.LanguageText("TROPHY_101_TITLE"),
