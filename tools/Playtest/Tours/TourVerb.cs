@@ -16,6 +16,7 @@ internal static class TourVerb
     [
         .. TitleStops.All,
         .. StageViewStops.All,
+        .. SkillStops.All,
     ];
 
     public static int Run(string[] arguments)
