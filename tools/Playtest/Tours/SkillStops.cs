@@ -28,8 +28,8 @@ internal static class SkillStops
         (SkillRoot.LightningOrbit, 0.6, 5.3),
         (SkillRoot.LightningDagger, 0.3, 0.3),
         (SkillRoot.Kunai, 0.3, 0.35),
-        (SkillRoot.FireBoom, 1, 1.75),
-        (SkillRoot.Thunderbolt, 0.4, 1.03),
+        (SkillRoot.FireBoom, 1, 1.68),
+        (SkillRoot.Thunderbolt, 0.52, 0.72),
     ];
 
     public static IEnumerable<Stop> All =>
@@ -58,7 +58,7 @@ internal static class SkillStops
         PlayerController hero = GameManager.Object.Player!;
         pilot.World.Scene.Find<SpawningPool>()!.Enabled = false;
         hero.PlayerSkillAllStop();
-        pilot.Wait(2);
+        pilot.Wait(3.5);
         GameManager.Object.DespawnAllMonsters();
         return hero;
     }
