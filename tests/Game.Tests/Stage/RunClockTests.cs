@@ -1,0 +1,100 @@
+using static CrystalVigil.Game.Define;
+
+namespace CrystalVigil.Game.Tests.Stage;
+
+/// <summary>The stage clock, and what its ticks bring: waves, schedules and the boss.</summary>
+public sealed class RunClockTests : IDisposable
+{
+    private readonly TestGame _game = new();
+
+    private InGameManager Run => _game.Run;
+
+    public void Dispose() => _game.Dispose();
+
+    // The meadow's second minute has groups, its third lines and its fourth circles.
+    [Theory]
+    [InlineData(StageGrade.Beginner, 1, 1)]
+    [InlineData(StageGrade.Expert, 1, 2)]
+    [InlineData(StageGrade.Hero, 2, 3)]
+    [InlineData(StageGrade.Hero, 3, 1)]
+    public void AWaveSchedulesItsFormationsByGradeAndKind(StageGrade grade, int wave, int formations)
+    {
+        _game.StartStage(0, grade).Quiet();
+        for (int trial = 0; trial < 100; trial++)
+        {
+            Run.ResetEventAndElite();
+            BeginWave(wave);
+            int[] times = [.. Run.eventSpawnTime];
+            Assert.Equal(formations, times.Length);
+            Assert.InRange(times[0] - 60 * wave, 1, 29);
+            Assert.All(times.Skip(1).Take(1), second => Assert.InRange(second - times[0], 10, 14));
+            Assert.All(times.Skip(2), third => Assert.InRange(third - times[0], 25, 29));
+        }
+    }
+
+    [Theory]
+    [InlineData(StageGrade.Expert, 1, 1)]
+    [InlineData(StageGrade.Hero, 1, 2)]
+    [InlineData(StageGrade.Beginner, 3, 3)]
+    [InlineData(StageGrade.Hero, 30, 14)]
+    public void ElitesGrowInNumberWithEachOfTheirWavesUpToFourteen(StageGrade grade, int eliteWave, int most)
+    {
+        _game.StartStage(0, grade).Quiet();
+        List<int> counts = [];
+        for (int trial = 0; trial < 200; trial++)
+        {
+            Run.ResetEventAndElite();
+            Run.eliteMonsterWave = eliteWave;
+            BeginWave(2);
+            counts.Add(Run.eliteMonsterSpawnTime.Count);
+            Assert.All(Run.eliteMonsterSpawnTime.Keys, second => Assert.InRange(second, 121, 134));
+        }
+
+        Assert.Equal((1, most), (counts.Min(), counts.Max()));
+        Assert.Equal(eliteWave + 1, Run.eliteMonsterWave);
+    }
+
+    [Fact]
+    public void AListOfWavesThatEndsEarlyRepeatsItsLast()
+    {
+        _game.StartStage().Quiet();
+        int beyond = Run.CurrentStage.waves.Count;
+        BeginWave(beyond);
+        Assert.Equal(beyond, Run.CurrentStageWaveIndex);
+        Assert.Same(Run.CurrentStage.waves[^1], Run.CurrentStageWave);
+    }
+
+    [Fact]
+    public void AFormationIsAnnouncedFourSecondsAhead()
+    {
+        _game.StartStage().Quiet();
+        Run.eventSpawnTime.Enqueue(20);
+        Run.SetStagePlayTime(15);
+        Assert.DoesNotContain("WarningAlarm", _game.Sounds);
+        Run.SetStagePlayTime(16);
+        Assert.Contains("WarningAlarm", _game.Sounds);
+        Run.SetStagePlayTime(20);
+        Assert.Empty(Run.eventSpawnTime);
+    }
+
+    [Theory]
+    [InlineData(false, CharacterState.Dead)]
+    [InlineData(true, CharacterState.Hero)]
+    public void TheBossCountdownEndsInABlowThatOnlyHeroModeSurvives(bool heroMode, CharacterState state)
+    {
+        _game.StartStage().Quiet();
+        if (heroMode)
+            _game.Player.StartHeroMode(12);
+
+        GameManager.Time.StartStagePlayTime(0.01f, reset: true, boss: true, remain: false);
+        _game.Host.RunUntil(() => Run.hasRevived);
+        _game.Host.Run(0.5);
+        Assert.Equal((0, state), (Run.StageBossPlayTime, _game.Player.CharacterState));
+    }
+
+    private void BeginWave(int wave)
+    {
+        Run.CurrentStageWaveIndex = wave - 1;
+        Run.SetStagePlayTime(60 * wave);
+    }
+}
