@@ -17,6 +17,7 @@ internal static class TourVerb
         .. TitleStops.All,
         .. StageViewStops.All,
         .. SkillStops.All,
+        .. PickupStops.All,
     ];
 
     public static int Run(string[] arguments)
