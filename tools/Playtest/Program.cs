@@ -1,3 +1,4 @@
+using CrystalVigil.Playtest;
 using CrystalVigil.Playtest.Bench;
 using CrystalVigil.Playtest.Previews;
 using CrystalVigil.Playtest.Tours;
@@ -6,6 +7,7 @@ using CrystalVigil.Playtest.Tours;
 SortedDictionary<string, Func<string[], int>> verbs = new()
 {
     ["bench"] = _ => BenchVerb.Run(),
+    ["play"] = PlayVerb.Run,
     ["preview"] = PreviewVerb.Run,
     ["tour"] = TourVerb.Run,
 };

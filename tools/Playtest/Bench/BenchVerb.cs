@@ -6,7 +6,7 @@ internal static class BenchVerb
     public static int Run()
     {
         int missed = 0;
-        foreach (Measurement measurement in CrowdBench.Measure())
+        foreach (Measurement measurement in CrowdBench.Measure().Concat(FightBench.Measure()))
         {
             Console.WriteLine(measurement);
             if (!measurement.MeetsGoal)

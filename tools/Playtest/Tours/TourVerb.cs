@@ -18,6 +18,7 @@ internal static class TourVerb
         .. StageViewStops.All,
         .. SkillStops.All,
         .. PickupStops.All,
+        .. FightStops.All,
     ];
 
     public static int Run(string[] arguments)

@@ -1,0 +1,8 @@
+namespace CrystalVigil.Piloting;
+
+public enum Outcome
+{
+    Unfinished,
+    Cleared,
+    Lost,
+}

@@ -1,0 +1,38 @@
+using CrystalVigil.Game.Managers;
+
+namespace CrystalVigil.Piloting;
+
+/// <summary>An onlooker's notes on a run, which the autopilot never reads. Times are seconds of game time.</summary>
+public sealed class RunReport
+{
+    private readonly List<double> _levelUpTimes = [];
+    private double? _startedAt;
+
+    public Outcome Outcome { get; internal set; }
+    public double Seconds { get; private set; }
+    public int Level => 1 + _levelUpTimes.Count;
+    public int Kills { get; private set; }
+    public int MostAlive { get; private set; }
+    public double BossSeconds { get; private set; }
+    public bool Revived { get; private set; }
+    public IReadOnlyList<double> LevelUpTimes => _levelUpTimes;
+
+    public override string ToString() =>
+        $"{Outcome} after {Seconds:0} s{(Revived ? " and a revive" : "")}: level {Level}, {Kills} kills, "
+        + $"{MostAlive} alive at most, {BossSeconds:0} s of boss";
+
+    internal void Note(double now)
+    {
+        ObjectManager objects = GameManager.Object;
+        double seconds = now - (_startedAt ??= now);
+        if (objects.BossMonster is { IsAlive: true, IsDead: false })
+            BossSeconds += seconds - Seconds;
+
+        Seconds = seconds;
+        Kills = GameManager.InGame.KillCount;
+        Revived = GameManager.InGame.hasRevived;
+        MostAlive = Math.Max(MostAlive, objects.Monsters.Count);
+        while (Level < objects.Player?.currentStat.level)
+            _levelUpTimes.Add(seconds);
+    }
+}
