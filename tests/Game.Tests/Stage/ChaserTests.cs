@@ -6,6 +6,7 @@ namespace CrystalVigil.Game.Tests.Stage;
 public sealed class ChaserTests : IDisposable
 {
     private const int SlimeId = 200001;
+    private const int ToadId = 200101;
     private const int StarDust = (int)SkillRoot.StarDust;
 
     private readonly TestGame _game = new TestGame().StartStage();
@@ -66,6 +67,41 @@ public sealed class ChaserTests : IDisposable
         slime.Object.Position = new Vector3(30, 0, 0);
         _game.Host.Run(2);
         Assert.Equal(Player.MaxHp - 3 * bite, Player.currentHp, 0.001);
+    }
+
+    [Theory]
+    [InlineData(StageGrade.Beginner, 10, 1)]
+    [InlineData(StageGrade.Hero, 10, 2)]
+    [InlineData(StageGrade.Hero, 5, 0)]
+    public void ACasterShootsFromMiddleRangeAndTwiceOnTheHeroGrade(StageGrade grade, float distance, int shots)
+    {
+        _game.Run.CurrentStageGrade = grade;
+        var toad = _game.Spawn<SkillMonsterController>(ToadId, distance, 0);
+        int fired = 0;
+        for (int frame = 0; frame < 165; frame++)
+        {
+            _game.Host.Step();
+            foreach (ProjectileController shot in _game.Objects.Projectiles.ToArray())
+            {
+                fired++;
+                _game.Objects.Despawn(shot);
+            }
+        }
+
+        Assert.Equal(shots, fired);
+        Assert.False(toad.PathFollower.Stopped && toad.CharacterState == CharacterState.Tracking);
+    }
+
+    [Fact]
+    public void ACasterClearedInMidCastCastsAgainInItsNextLife()
+    {
+        var toad = _game.Spawn<SkillMonsterController>(ToadId, 10, 0);
+        _game.Host.RunUntil(() => toad.CharacterState == CharacterState.Skill, 1);
+        _game.Objects.DespawnAllMonsters();
+
+        Assert.Same(toad, _game.Spawn<SkillMonsterController>(ToadId, 10, 0));
+        _game.Host.Step(2);
+        Assert.Equal(CharacterState.Skill, toad.CharacterState);
     }
 
     private void Hit(MonsterController monster, float damage) =>

@@ -5,6 +5,8 @@ namespace CrystalVigil.Game.Tests.Stage;
 /// <summary>The stage clock, and what its ticks bring: waves, schedules and the boss.</summary>
 public sealed class RunClockTests : IDisposable
 {
+    private const int SlimeId = 200001;
+
     private readonly TestGame _game = new();
 
     private InGameManager Run => _game.Run;
@@ -75,6 +77,28 @@ public sealed class RunClockTests : IDisposable
         Assert.Contains("WarningAlarm", _game.Sounds);
         Run.SetStagePlayTime(20);
         Assert.Empty(Run.eventSpawnTime);
+    }
+
+    [Theory]
+    [InlineData(StageGrade.Expert, false)]
+    [InlineData(StageGrade.Hero, true)]
+    public void TheBossEndsTheBatchesAndStartsItsCountdown(StageGrade grade, bool hordeStays)
+    {
+        _game.StartStage(0, grade).Player.PlayerSkillAllStop();
+        var slime = _game.Spawn<NormalMonsterController>(SlimeId, 30, 0);
+        BeginWave(Run.CurrentStage.stageInGameTime / 60);
+
+        Assert.IsType<SlimeBossMonsterController>(_game.Objects.BossMonster);
+        Assert.Equal(new Vector3(0, 0, -10), _game.Objects.BossMonster.Object.Position);
+        Assert.Equal(hordeStays, _game.Objects.Monsters.Contains(slime));
+        Assert.Equal(180, Run.StageBossPlayTime);
+
+        int monsters = _game.Objects.Monsters.Count;
+        Run.CurrentStageWave = Run.CurrentStage.waves[0];
+        _game.Player.StartHeroMode(12);
+        _game.Host.Run(5.5);
+        Assert.Equal(175, Run.StageBossPlayTime);
+        Assert.Equal(monsters, _game.Objects.Monsters.Count);
     }
 
     [Theory]
