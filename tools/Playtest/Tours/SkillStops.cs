@@ -51,14 +51,11 @@ internal static class SkillStops
 
     private static PlayerController EnterQuietStage(Pilot pilot)
     {
-        pilot.WaitFor("StartButton");
-        GameManager.InGame.SelectStage(0, StageGrade.Beginner);
-        GameManager.InGame.StartCurrentStage();
-        pilot.WaitUntil(() => GameManager.Object.Player != null);
+        StageViewStops.StartRun(pilot);
         PlayerController hero = GameManager.Object.Player!;
         pilot.World.Scene.Find<SpawningPool>()!.Enabled = false;
         hero.PlayerSkillAllStop();
-        pilot.Wait(3.5);
+        pilot.Wait(2);
         GameManager.Object.DespawnAllMonsters();
         return hero;
     }

@@ -29,7 +29,7 @@ internal static class StageViewStops
     private static InGameManager Run => GameManager.InGame;
     private static UI_GameScene Hud => UI_GameScene.Current;
 
-    private static void StartRun(Pilot pilot)
+    public static void StartRun(Pilot pilot)
     {
         pilot.WaitFor("StartButton");
         Run.SelectStage(0, Define.StageGrade.Beginner);
