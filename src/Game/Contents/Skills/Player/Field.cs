@@ -34,7 +34,11 @@ public class Field : SkillBase
 
     public override void OnTriggerExited(Collider other)
     {
-        if (other.Object.Get<MonsterController>() is { } monster && targetList.Remove(monster) && targetList.Count == 0)
+        if (other.Object.Get<MonsterController>() is not { IsActive: true } monster)
+            return;
+
+        targetList.Remove(monster);
+        if (targetList.Count == 0)
             StopRoutine(ref _coDotDamage);
     }
 
@@ -53,7 +57,7 @@ public class Field : SkillBase
 
     private IEnumerator<Wait> CoStartDotDamage()
     {
-        while (targetList.Count > 0)
+        while (true)
         {
             foreach (MonsterController monster in targetList.ToArray())
             {

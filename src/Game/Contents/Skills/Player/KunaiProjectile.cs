@@ -8,8 +8,6 @@ public sealed class KunaiProjectile : FiringSkill
 
     private Routine? _coForwardSpreadProjectile;
 
-    public override void StopSkill() => StopRoutine(ref _coForwardSpreadProjectile);
-
     protected override void Fire()
     {
         StartBurst(skillLevel == 1 ? 3 : skillLevel - 1, BurstSpread, false);
