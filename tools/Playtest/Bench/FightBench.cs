@@ -32,6 +32,9 @@ internal static class FightBench
     {
         using var host = new HeadlessHost(GameSetup.OpenContent());
         Thumb thumb = StartFight(host);
+
+        // The worlds of earlier measurements are no garbage of this one.
+        GC.Collect();
         for (int frame = 0; frame < WarmUpFrames; frame++)
             PlayFrame(thumb, host, alive);
 

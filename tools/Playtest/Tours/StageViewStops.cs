@@ -31,10 +31,7 @@ internal static class StageViewStops
 
     public static void StartRun(Pilot pilot)
     {
-        pilot.WaitFor("StartButton");
-        Run.SelectStage(0, Define.StageGrade.Beginner);
-        Run.StartCurrentStage();
-        pilot.WaitFor("PlayerExpBar");
+        pilot.EnterStage();
         pilot.Wait(OpeningSeconds);
     }
 
