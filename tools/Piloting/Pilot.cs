@@ -61,10 +61,17 @@ public sealed class Pilot(IScriptedHost host)
         Click(FindAll(name).First(CanReach));
     }
 
-    /// <summary>Clicks the middle of an element as soon as nothing lies over it.</summary>
+    /// <summary>Clicks the middle of an element as soon as it has come to rest with nothing over it.</summary>
     public void Click(Element element)
     {
-        WaitUntil(() => CanReach(element), Patience, $"\"{element.Name}\" can be clicked");
+        Vector2? lastSeen = null;
+        bool IsAtRest()
+        {
+            (Vector2? before, lastSeen) = (lastSeen, MiddleOf(element));
+            return before == lastSeen;
+        }
+
+        WaitUntil(() => IsAtRest() && CanReach(element), Patience, $"\"{element.Name}\" can be clicked");
         ClickAt(MiddleOf(element));
     }
 

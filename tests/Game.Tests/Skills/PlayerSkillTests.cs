@@ -122,6 +122,33 @@ public sealed class PlayerSkillTests : IDisposable
     }
 
     [Fact]
+    public void TheCloudKeepsHurtingThoseInsideItAfterALevelUpAndAfterARevive()
+    {
+        _game.Advance(Practice.Cloud);
+        MonsterController dummy = _game.Dummy(2, 0);
+        bool IsHurtWithinASecond()
+        {
+            float before = dummy.currentHp;
+            _game.Host.Run(1);
+            return dummy.currentHp < before;
+        }
+
+        Assert.True(IsHurtWithinASecond());
+        _game.Advance(Practice.Cloud);
+        Assert.True(IsHurtWithinASecond());
+        _game.Player.OnDamaged(null, float.MaxValue);
+        Assert.False(IsHurtWithinASecond());
+        _game.Pilot.Click("ReviveButton");
+        _game.Player.skillBook.skillList[Practice.StarDust].DeactivateSkill();
+        _game.Host.Run(0.5);
+        Assert.True(IsHurtWithinASecond());
+
+        dummy.Object.Position += new Vector3(10, 0, 0);
+        _game.Host.Run(0.1);
+        Assert.False(IsHurtWithinASecond());
+    }
+
+    [Fact]
     public void TheCloudKeepsItsBeatWhenTheLastMonsterDiesInsideIt()
     {
         SkillBase cloud = _game.Learn(Practice.Cloud);

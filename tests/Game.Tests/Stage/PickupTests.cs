@@ -78,6 +78,17 @@ public sealed class PickupTests : IDisposable
     }
 
     [Fact]
+    public void TheAuraStartsHeroModeAndTheBookDealsCardsWithoutALevel()
+    {
+        Touch<HeroAuraItemController>();
+        Assert.Equal(CharacterState.Hero, Player.CharacterState);
+
+        Touch<RandomSkillItemController>();
+        Assert.IsType<UI_LevelUP>(GameManager.UI.TopPopup);
+        Assert.Equal(1, Player.currentStat.level);
+    }
+
+    [Fact]
     public void TheShockWaveReachesEveryMonster()
     {
         _game.Spawn<NormalMonsterController>(200001, 20, 0);

@@ -65,6 +65,48 @@ public sealed class PlayerTests : IDisposable
     }
 
     [Fact]
+    public void DeadHeLiesStillAndRevivedHeGetsUpIntoHeroModeWithHisSkills()
+    {
+        Player.PlayerSkillAllStart();
+        Player.OnDamaged(null, 1000);
+        _game.Run.MoveDir = Vector3.UnitX;
+        _game.Host.Run(Player.animator.Clips[1].Length + 0.9);
+        Assert.Null(GameManager.UI.TopPopup);
+        Assert.Equal(0, Player.Object.Position.X, 0.001);
+
+        _game.Run.MoveDir = Vector3.Zero;
+        _game.Host.Run(0.2);
+        Assert.IsType<UI_GameOver>(GameManager.UI.TopPopup).RevivePlayer();
+        Player.OnDamaged(null, 1000);
+        Assert.Equal((CharacterState.Dead, Player.MaxHp), (Player.CharacterState, Player.currentHp));
+
+        _game.Host.Run(Player.animator.Clips[2].Length + 0.1);
+        Assert.Equal(CharacterState.Hero, Player.CharacterState);
+        var slime = _game.Spawn<NormalMonsterController>(200001, 5, 0);
+        _game.Host.RunUntil(() => slime.currentHp < slime.baseHp);
+    }
+
+    [Fact]
+    public void ExperienceForTwoLevelsOpensTwoPopupsAndKeepsTheRest()
+    {
+        IReadOnlyDictionary<int, PlayerStatData> levels = GameManager.Data.PlayerStatDict;
+        (float hp, float attack) = (Player.currentHp, Player.AttackCapacity);
+        _game.Run.CrystalCount += 1 + levels[3].nextExp + 2;
+
+        Assert.Equal((3, hp + 10), (Player.currentStat.level, Player.currentHp));
+        Assert.Equal(attack + 0.01, Player.AttackCapacity, 0.0001);
+        var bar = UI_GameScene.Current.Root.Find<ProgressBar>("PlayerExpBar");
+        Assert.Equal(("LV 3", 2f / levels[4].nextExp), (bar.Title, bar.Value));
+        for (int popup = 0; popup < 2; popup++)
+        {
+            Assert.IsType<UI_LevelUP>(GameManager.UI.TopPopup);
+            GameManager.UI.ClosePopup();
+        }
+
+        Assert.Null(GameManager.UI.TopPopup);
+    }
+
+    [Fact]
     public void PastTheEndOfTheLevelTableTheLastNeedRepeats()
     {
         PlayerStatData last = GameManager.Data.PlayerStatDict.Values.MaxBy(row => row.level)!;

@@ -1,3 +1,4 @@
+using CrystalVigil.Game.Contents;
 using static CrystalVigil.Game.Define;
 
 namespace CrystalVigil.Game.Tests.Stage;
@@ -12,6 +13,24 @@ public sealed class RunClockTests : IDisposable
     private InGameManager Run => _game.Run;
 
     public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void TheClockTicksOnceASecondHoweverOftenItIsStartedAndStandsUnderAPopup()
+    {
+        _game.StartStage().Quiet();
+        GameManager.Time.StartStagePlayTime(1, reset: true, boss: false, remain: false);
+        GameManager.Time.StartStagePlayTime(1, reset: true, boss: false, remain: false);
+        _game.Host.Run(3.5);
+        Assert.Equal("00 : 03", _game.Pilot.Read("InGameTimeText"));
+
+        GameManager.UI.ShowPopup<UI_Config>();
+        _game.Host.Run(5);
+        Assert.Equal(3, Run.StagePlayTime);
+
+        GameManager.UI.ClosePopup();
+        _game.Host.Run(1);
+        Assert.Equal(4, Run.StagePlayTime);
+    }
 
     // The meadow's second minute has groups, its third lines and its fourth circles.
     [Theory]
@@ -114,6 +133,28 @@ public sealed class RunClockTests : IDisposable
         _game.Host.RunUntil(() => Run.hasRevived);
         _game.Host.Run(0.5);
         Assert.Equal((0, state), (Run.StageBossPlayTime, _game.Player.CharacterState));
+    }
+
+    [Fact]
+    public void ARestartForgetsTheRun()
+    {
+        _game.StartStage().Quiet();
+        PlayerController first = _game.Player;
+        BeginWave(2);
+        (Run.KillCount, Run.hasRevived, Run.refreshRemainCount) = (7, true, 0);
+        Run.CrystalCount = 1;
+
+        Run.RestartCurrentStage();
+        _game.Host.RunUntil(() => _game.Player != first);
+        Assert.Equal((0, 0, 0), (Run.CurrentStageWaveIndex, Run.KillCount, Run.CrystalCount));
+        Assert.Equal((false, 5, 1), (Run.hasRevived, Run.refreshRemainCount, Run.eliteMonsterWave));
+        Assert.Empty(Run.eventSpawnTime);
+        Assert.Empty(Run.eliteMonsterSpawnTime);
+        Assert.Same(_game.World.Scene.Find<SpawningPool>(), Run.ActiveSpawningPool);
+
+        // The scene that has gone no longer listens, or this would be worth two levels.
+        Run.CrystalCount = 4;
+        Assert.Equal(2, _game.Player.currentStat.level);
     }
 
     private void BeginWave(int wave)

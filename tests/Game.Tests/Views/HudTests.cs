@@ -39,4 +39,21 @@ public sealed class HudTests : IDisposable
         Assert.False(_game.Pilot.Sees("WarningIndicator"));
         Assert.Equal(3, _game.Sounds.Count(sound => sound == "WarningAlarm"));
     }
+
+    [Fact]
+    public void NoticesAndDamageNumbersWaitWhileTheGameIsPaused()
+    {
+        Element notice = Hud.Root.Find("Notice");
+        _game.Spawn<UI_DamageText>(7, 1, 1);
+        _game.Pilot.Click("ConfigButton");
+        Hud.ShowTrophyNotice("Crystal.png", "Title", null, equipment: false);
+        _game.Host.Run(5);
+        Assert.True(notice.HasClass("notice-up"));
+        Assert.Single(_game.Objects.DamageTexts);
+
+        _game.Pilot.Click("Resume");
+        _game.Host.Run(3.1);
+        Assert.False(notice.HasClass("notice-up"));
+        Assert.Empty(_game.Objects.DamageTexts);
+    }
 }

@@ -40,6 +40,21 @@ public sealed class StickAndCameraTests : IDisposable
         Assert.Equal(Vector3.Zero, _game.Run.MoveDir);
     }
 
+    [Fact]
+    public void LettingGoUnderAPopupStopsTheHero()
+    {
+        _pilot.Press(Middle);
+        _pilot.MoveTo(Middle + new Vector2(30, 40));
+        Assert.True(Vector3.Distance(new Vector3(0.98995f, 0, 0.14142f), _game.Run.MoveDir) < 0.001f);
+
+        GameManager.UI.ShowPopup<UI_Config>();
+        _pilot.Wait(0.5);
+        _pilot.Release();
+
+        Assert.Equal(Vector3.Zero, _game.Run.MoveDir);
+        Assert.NotNull(GameManager.UI.TopPopup);
+    }
+
     [Theory]
     [InlineData("Landscape", 6, 11.5f)]
     [InlineData("Portrait", 11, 20.5f)]

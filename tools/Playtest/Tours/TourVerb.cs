@@ -16,6 +16,7 @@ internal static class TourVerb
     [
         .. TitleStops.All,
         .. StageViewStops.All,
+        .. PopupStops.All,
         .. SkillStops.All,
         .. PickupStops.All,
         .. FightStops.All,

@@ -1,0 +1,49 @@
+using CrystalVigil.Piloting;
+
+namespace CrystalVigil.Game.Tests.Play;
+
+public class AutopilotTests
+{
+    [Fact]
+    public void PlaysTheFirstStageToItsBoss()
+    {
+        using TestGame game = new TestGame().StartStage();
+
+        RunReport run = new Autopilot(game.Pilot).PlayUntil(() => game.Objects.BossMonster != null);
+
+        Assert.Equal(Outcome.Unfinished, run.Outcome);
+        Assert.Equal(game.Run.CurrentStage.stageInGameTime, run.Seconds, tolerance: 1);
+        Assert.True(run.Level > 5 && run.Kills > 200, run.ToString());
+    }
+
+    [Fact]
+    public void OneSeedGivesOneRun()
+    {
+        static string Play(int seed)
+        {
+            using TestGame game = new TestGame(seed: seed).StartStage();
+            RunReport run = new Autopilot(game.Pilot).PlayUntil(() => game.Run.StagePlayTime >= 150);
+            return $"{run} {string.Join(' ', run.LevelUpTimes)} {game.Player.Object.Position} {game.Player.currentHp}";
+        }
+
+        string first = Play(2);
+
+        Assert.Equal(first, Play(2));
+        Assert.NotEqual(first, Play(3));
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(-14, false)]
+    public void FetchesOnlyTheCrystalsThatItSees(float offset, bool isOnScreen)
+    {
+        using TestGame game = new TestGame().StartStage().Quiet();
+        game.Host.Run(10);
+        game.Spawn<CrystalController>(0, offset, offset);
+        var autopilot = new Autopilot(game.Pilot);
+
+        autopilot.PlayUntil(() => autopilot.Report.Seconds > 6);
+
+        Assert.Equal(isOnScreen, game.Run.CrystalCount > 0);
+    }
+}
