@@ -17,6 +17,7 @@ internal static class TourVerb
         .. TitleStops.All,
         .. StageViewStops.All,
         .. PopupStops.All,
+        .. ClearStops.All,
         .. SkillStops.All,
         .. PickupStops.All,
         .. FightStops.All,
