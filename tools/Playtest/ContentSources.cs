@@ -6,7 +6,7 @@ namespace CrystalVigil.Playtest;
 /// <summary>The repository's content folder, so that an edit shows without a build.</summary>
 internal static class ContentSources
 {
-    public static ContentLibrary Open() => GameSetup.OpenContent(Find());
+    public static ContentLibrary Open(string? folder = null) => GameSetup.OpenContent(folder ?? Find());
 
     private static string Find()
     {

@@ -16,7 +16,7 @@ internal sealed class ContactSheet(int cellWidth, int cellHeight, int columns, i
     private int _filled;
 
     /// <summary>Puts the painter's last picture in the next cell.</summary>
-    public void Add(WorldPainter painter, string label)
+    public void Add(WorldPainter painter, string? label)
     {
         int left = _filled % columns * (cellWidth + Gap);
         int top = _filled / columns * (cellHeight + Gap);
@@ -25,9 +25,13 @@ internal sealed class ContactSheet(int cellWidth, int cellHeight, int columns, i
             Raylib.ClearBackground(Color.Black);
 
         painter.Show(new Rectangle(left, top, cellWidth, cellHeight));
-        int labelWidth = Math.Min(Raylib.MeasureText(label, LabelSize) + 2 * LabelMargin, cellWidth);
-        Raylib.DrawRectangle(left, top, labelWidth, LabelSize + 2 * LabelMargin, Raylib.Fade(Color.Black, 0.55f));
-        Raylib.DrawText(label, left + LabelMargin, top + LabelMargin, LabelSize, Color.White);
+        if (label != null)
+        {
+            int labelWidth = Math.Min(Raylib.MeasureText(label, LabelSize) + 2 * LabelMargin, cellWidth);
+            Raylib.DrawRectangle(left, top, labelWidth, LabelSize + 2 * LabelMargin, Raylib.Fade(Color.Black, 0.55f));
+            Raylib.DrawText(label, left + LabelMargin, top + LabelMargin, LabelSize, Color.White);
+        }
+
         Raylib.EndTextureMode();
     }
 

@@ -6,7 +6,7 @@ namespace CrystalVigil.Playtest.Previews;
 internal sealed class PreviewOptions
 {
     public const string Usage = "preview OUT.png NAME... [--state S[,S...]] [--time T[,T...]] [--game-camera] "
-        + "[--portrait] [--at X,Z] [--turn DEGREES] [--radius R] [--rig RIG] [--on STAGE]";
+        + "[--portrait] [--at X,Z] [--turn DEGREES] [--radius R] [--rig RIG] [--on STAGE] [--content FOLDER]";
 
     /// <exception cref="FormatException">The arguments do not follow <see cref="Usage"/>.</exception>
     public PreviewOptions(IEnumerable<string> arguments)
@@ -26,6 +26,7 @@ internal sealed class PreviewOptions
                 case "--radius": Radius = Number(Next()); break;
                 case "--rig": Rig = Next(); break;
                 case "--on": Stage = Next(); break;
+                case "--content": ContentFolder = Next(); break;
                 default: Names.Add(argument.StartsWith('-') ? throw Misuse() : argument); break;
             }
         }
@@ -48,6 +49,7 @@ internal sealed class PreviewOptions
     public float? Radius { get; }
     public string? Rig { get; }
     public string? Stage { get; }
+    public string? ContentFolder { get; }
 
     private static float Number(string text) =>
         float.TryParse(text, CultureInfo.InvariantCulture, out float number) ? number : throw Misuse();

@@ -31,7 +31,8 @@ internal sealed class PreviewVerb(PreviewOptions options, ContentLibrary content
     {
         try
         {
-            var preview = new PreviewVerb(new PreviewOptions(arguments), ContentSources.Open());
+            var options = new PreviewOptions(arguments);
+            var preview = new PreviewVerb(options, ContentSources.Open(options.ContentFolder));
             preview.Draw();
             return preview._failures.Count == 0 ? 0 : 1;
         }
@@ -65,7 +66,7 @@ internal sealed class PreviewVerb(PreviewOptions options, ContentLibrary content
                 studio.CloseIn(_bounds[shot.Name]);
 
             painter.Paint(studio.World.Scenery, width * scale, height * scale);
-            sheet.Add(painter, shot.ToString());
+            sheet.Add(painter, _shots.Length > 1 ? shot.ToString() : null);
             if (wholeScreen)
                 Console.WriteLine($"{shot}: {Describe(painter.Drawn)} in view");
         }
