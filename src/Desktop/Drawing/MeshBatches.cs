@@ -62,7 +62,8 @@ internal sealed class MeshBatches(GpuCache<Mesh, GpuMesh> meshes)
             Blending.Additive => MeshLayer.Additive,
             _ => opacity < 1 ? MeshLayer.Faded : MeshLayer.Solid,
         };
-        var style = new Style(layer, meshes[draw.Mesh], material.Dissolve > 0, draw.Matrix.GetDeterminant() < 0);
+        var style = new Style(
+            layer, meshes[draw.Mesh], material.Dissolve > 0, material.Pliant, draw.Matrix.GetDeterminant() < 0);
 
         // Translucent meshes go from far to near; a positive float's bits sort as the number does.
         uint order = layer == MeshLayer.Translucent
@@ -75,7 +76,7 @@ internal sealed class MeshBatches(GpuCache<Mesh, GpuMesh> meshes)
     }
 
     /// <summary>What the instances of one call must share.</summary>
-    public readonly record struct Style(MeshLayer Layer, GpuMesh Mesh, bool Dissolving, bool Mirrored);
+    public readonly record struct Style(MeshLayer Layer, GpuMesh Mesh, bool Dissolving, bool Pliant, bool Mirrored);
 
     public readonly record struct Batch(Style Style, int First, int Count);
 

@@ -15,6 +15,7 @@ internal sealed class MeshPass : IDisposable
 
     // A shader that can discard loses the early depth test, so only what dissolves is drawn with one.
     private readonly ShaderProgram _dissolving = new("mesh", "DISSOLVE");
+    private readonly ShaderProgram _pliant = new("mesh", "PLIANT");
 
     private readonly GpuCache<Mesh, GpuMesh> _meshes = new(mesh => new GpuMesh(mesh), mesh => mesh.Dispose());
     private readonly InstanceBuffer _instances = new();
@@ -22,13 +23,17 @@ internal sealed class MeshPass : IDisposable
 
     public MeshPass() => _batches = new MeshBatches(_meshes);
 
-    public void Prepare(List<MeshDraw> draws, in Viewpoint viewpoint)
+    public void Prepare(DrawList list, in Viewpoint viewpoint)
     {
         _meshes.EndFrame();
-        _batches.Build(draws, viewpoint.Eye);
+        _batches.Build(list.Meshes, viewpoint.Eye);
         _instances.Fill<MeshBatches.Instance>(CollectionsMarshal.AsSpan(_batches.Instances));
         viewpoint.UseLit(_whole);
         viewpoint.UseLit(_dissolving);
+        viewpoint.UseLit(_pliant);
+        (Vector3 head, Vector3 tail, float radius) = list.Parting;
+        _pliant.Set("partingLine", new Vector4(head.X, head.Z, tail.X, tail.Z));
+        _pliant.Set("partingRadius", radius);
     }
 
     public void DrawSolid()
@@ -63,6 +68,7 @@ internal sealed class MeshPass : IDisposable
         _instances.Dispose();
         _whole.Dispose();
         _dissolving.Dispose();
+        _pliant.Dispose();
     }
 
     private void Draw(MeshLayer layer)
@@ -73,7 +79,7 @@ internal sealed class MeshPass : IDisposable
             if (style.Layer != layer)
                 continue;
 
-            (style.Dissolving ? _dissolving : _whole).Use();
+            (style.Dissolving ? _dissolving : style.Pliant ? _pliant : _whole).Use();
             Rlgl.SetCullFace(style.Mirrored ? CullClockwise : CullAnticlockwise);
             foreach (Geometry piece in style.Mesh.Pieces)
                 piece.DrawInstances(MeshBatches.InstanceLayout, _instances, first, count);

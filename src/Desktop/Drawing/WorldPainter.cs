@@ -58,7 +58,7 @@ public sealed class WorldPainter(ContentLibrary content) : IDisposable
 
         Raylib.ClearBackground(Raylib.ColorFromNormalized((camera.Background ?? lighting.FogColor).ToVector()));
         Rlgl.EnableDepthTest();
-        _meshes.Prepare(Drawn.Meshes, viewpoint);
+        _meshes.Prepare(Drawn, viewpoint);
         _meshes.DrawSolid();
 
         // The ground has the dearest pixels, so it comes after whatever hides it.

@@ -9,6 +9,7 @@ public sealed class DrawList
     public List<Ground> Grounds { get; } = [];
     public Lighting? Lighting { get; set; }
     public ScreenEffect? Effect { get; set; }
+    public Parting Parting { get; set; }
 
     /// <summary>Sprites that lie on the ground, to be drawn before all others.</summary>
     public List<SpriteDraw> GroundSprites { get; } = [];
@@ -22,6 +23,7 @@ public sealed class DrawList
         Grounds.Clear();
         Lighting = null;
         Effect = null;
+        Parting = default;
         GroundSprites.Clear();
         Sprites.Clear();
     }

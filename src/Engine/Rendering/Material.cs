@@ -34,6 +34,9 @@ public sealed class Material
     /// <summary>How far the surface is whitened by a hit, from 0 to 1.</summary>
     public float Flash { get; set; }
 
+    /// <summary>Whether the mesh, rooted at y = 0, leans away from the frame's <see cref="Parting"/>.</summary>
+    public bool Pliant { get; set; }
+
     /// <summary>The tint that all the colour values give together; its alpha is the surface's opacity.</summary>
     public Rgba Tint => IsStageSurface
         ? Color.WithAlpha(Color.A * _alphaCutoff)

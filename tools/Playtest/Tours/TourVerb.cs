@@ -16,6 +16,7 @@ internal static class TourVerb
     [
         .. TitleStops.All,
         .. StageViewStops.All,
+        .. TrailStops.All,
         .. PopupStops.All,
         .. ClearStops.All,
         .. SkillStops.All,

@@ -27,10 +27,34 @@ out vec4 shade;
 out vec4 placeAndDissolve;
 #endif
 
+#ifdef PLIANT
+uniform vec4 partingLine;
+uniform float partingRadius;
+
+// Tips a point over about the ground beneath it, so that a blade keeps its root and its length.
+vec3 lean(vec3 point)
+{
+    const float steepest = 1.3;
+    vec2 line = partingLine.zw - partingLine.xy;
+    vec2 fromHead = point.xz - partingLine.xy;
+    float along = clamp(dot(fromHead, line) / max(dot(line, line), 0.001), 0.0, 1.0);
+    vec2 away = fromHead - line * along;
+    float gap = max(length(away), 0.001);
+    float nearness = 1.0 - smoothstep(0.35, 1.0, gap / max(partingRadius, 0.0001));
+    float angle = steepest * nearness * (1.0 - 0.6 * along * min(length(line), 1.0));
+    point.xz += away / gap * point.y * sin(angle);
+    point.y *= cos(angle);
+    return point;
+}
+#endif
+
 void main()
 {
     vec4 local = vec4(position, 1.0);
     vec3 world = vec3(dot(worldX, local), dot(worldY, local), dot(worldZ, local));
+#ifdef PLIANT
+    world = lean(world);
+#endif
     gl_Position = viewProjection * vec4(world, 1.0);
 
     // The cofactor matrix keeps normals true under squash and stretch.

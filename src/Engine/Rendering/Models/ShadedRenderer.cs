@@ -29,6 +29,12 @@ public abstract class ShadedRenderer : Renderer
         set => Material.Emission = value;
     }
 
+    public bool Pliant
+    {
+        get => Material.Pliant;
+        set => Material.Pliant = value;
+    }
+
     /// <summary>The most that a matrix lengthens any of its axes.</summary>
     protected static float StretchOf(in Matrix4x4 matrix) =>
         MathF.Sqrt(MathF.Max(matrix.X.LengthSquared(), MathF.Max(matrix.Y.LengthSquared(), matrix.Z.LengthSquared())));
