@@ -21,6 +21,7 @@ public sealed partial class Body
 
     /// <summary>Where the last step left the object; any difference is the game's doing.</summary>
     private Vector3 _settled;
+    private Vector3 _rush;
     private Vector2 _stride;
     private float _waded;
     private bool _hasStepped;
@@ -31,6 +32,9 @@ public sealed partial class Body
     internal Vector3 Start { get; private set; }
 
     internal Vector3 Position { get; set; }
+
+    /// <summary>Where the way along which contacts are sought begins: before a teleport, if that is a rush.</summary>
+    internal Vector3 SweepStart => Start - _rush;
 
     /// <summary>The collider that is pushed and stopped, as of the last step.</summary>
     internal Collider? Solid { get; set; }
@@ -131,6 +135,7 @@ public sealed partial class Body
         var moved = Position - _settled;
         bool walked = _hasStepped && (_isWalking || moved.LengthSquared() <= LongestStride * LongestStride);
         Start = walked ? _settled with { Y = Position.Y } : Position;
+        _rush = IsRushing && _hasStepped && !walked ? moved : default;
         _stride = (Position - Start).Plan();
         _waded = 0;
         _isWalking = false;

@@ -41,6 +41,9 @@ public sealed partial class Body : Component
     /// </summary>
     public bool FreezeRotation { get; set; } = true;
 
+    /// <summary>While set, a teleport touches whatever lies on its way. Walls still don't stop it.</summary>
+    public bool IsRushing { get; set; }
+
     public bool IsGrounded { get; private set; }
 
     internal bool IsSimulated => _isOn && !Kinematic;
@@ -99,6 +102,6 @@ public sealed partial class Body : Component
         Velocity = AngularVelocity = _acceleration = Steering = default;
         Slip = default;
         Blockage = 0;
-        _isOn = _hasStepped = _isWalking = _isRighting = IsGrounded = IsOnWall = false;
+        _isOn = _hasStepped = _isWalking = _isRighting = IsRushing = IsGrounded = IsOnWall = false;
     }
 }

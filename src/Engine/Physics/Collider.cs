@@ -25,7 +25,7 @@ public abstract class Collider : Component
     internal Vector3 Offset { get; private set; }
 
     /// <summary>How far its body carried the collider in this step.</summary>
-    internal Vector3 Travel => Body is null ? default : Body.Position - Body.Start;
+    internal Vector3 Travel => Body is null ? default : Body.Position - Body.SweepStart;
 
     /// <summary>The body on the same object, whether or not it is enabled.</summary>
     internal Body? Carrier { get; set; }

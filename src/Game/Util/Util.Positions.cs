@@ -67,8 +67,9 @@ public static partial class Util
         return targets;
     }
 
+    /// <summary>Looks level from the feet: a ray that dipped with the walker would pass under the walls.</summary>
     public static bool IsObstacleAhead(SceneObject walker, float distance) =>
-        walker.World.Physics.Raycast(walker.Position, walker.Forward, distance, ObstacleMask);
+        walker.World.Physics.Raycast(walker.Position, walker.Forward.WithY(0).Unit(), distance, ObstacleMask);
 
     /// <summary>Spreads 0, 1, 2 ... to both sides of 0; of an even count, one more lies on the positive side.</summary>
     public static int CenteredIndex(int index, int count) => index <= count / 2 ? index : index - count;

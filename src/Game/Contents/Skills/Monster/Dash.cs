@@ -64,7 +64,7 @@ public sealed class Dash : SkillBase
     public override void StopSkill()
     {
         attackEffect[0].Active = false;
-        startTracking = attackDashProcessing = false;
+        startTracking = attackDashProcessing = owner.rigid!.IsRushing = false;
         owner.attackDamage = _originalAttackDamage;
     }
 
@@ -116,6 +116,9 @@ public sealed class Dash : SkillBase
 
         // The edge is watched again, even if the owner touched it while stalking.
         attackDashProcessing = true;
+
+        // Its first frame alone would carry the owner clean over a player who is close.
+        owner.rigid!.IsRushing = true;
         World.Tweens.Start(owner.Object).MoveTo(_moveDir, RushTime, Ease.OutCircular);
     }
 
