@@ -17,6 +17,7 @@ internal static class PickupStops
     [
         new("pickups", StrewLoot),
         new("shock-wave", ReleaseShockWave),
+        new("boss-drops", StrewBossDrops),
     ];
 
     private static ObjectManager Objects => GameManager.Object;
@@ -48,6 +49,19 @@ internal static class PickupStops
         StrewLoot(pilot);
         Objects.Spawn<ShockWaveItemController>(0, Objects.Player!.Object.Position);
         pilot.Wait(0.2);
+    }
+
+    private static void StrewBossDrops(Pilot pilot)
+    {
+        StageViewStops.StartRun(pilot);
+        Objects.Player!.PlayerSkillAllStop();
+        pilot.Wait(2);
+
+        int[] ids = [1, 2, 3, 4, 100, 1101, 1202, 1303, 1404, 1502, 1604];
+        for (int i = 0; i < ids.Length; i++)
+            Objects.Spawn<EquipmentController>(ids[i], NearHero(i * 360f / ids.Length, 7));
+
+        pilot.Wait(2);
     }
 
     private static Vector3 NearHero(float degrees, float distance) =>
