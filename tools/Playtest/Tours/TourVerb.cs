@@ -22,6 +22,7 @@ internal static class TourVerb
         .. SkillStops.All,
         .. PickupStops.All,
         .. FightStops.All,
+        .. BossStops.All,
     ];
 
     public static int Run(string[] arguments)
