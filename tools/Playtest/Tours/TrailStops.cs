@@ -19,9 +19,9 @@ internal static class TrailStops
         pilot.Wait(OpeningSeconds);
         Vector2 touch = pilot.World.Screen.Size * new Vector2(0.7f, 0.25f);
         pilot.Press(touch);
-        pilot.MoveTo(touch + new Vector2(-120, 0));
+        pilot.MoveTo(touch + new Vector2(-40, -120));
         pilot.Wait(0.8);
-        pilot.MoveTo(touch + new Vector2(0, -120));
-        pilot.Wait(1);
+        pilot.MoveTo(touch + new Vector2(120, 70));
+        pilot.Wait(1.4);
     }
 }
