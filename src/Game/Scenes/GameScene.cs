@@ -15,7 +15,11 @@ public sealed class GameScene : RunScene
         AddStageEffects(Run.CurrentStageIndex, Player.Object);
     }
 
-    protected override void SkillUpProcess() => LevelUp().CreateSkillCardList();
+    protected override void SkillUpProcess()
+    {
+        RaiseLevel();
+        OpenLevelUp().CreateSkillCardList();
+    }
 
     private static void AddStageEffects(int stage, SceneObject player)
     {

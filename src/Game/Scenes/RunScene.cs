@@ -84,12 +84,16 @@ public abstract class RunScene : BaseScene
         Run.camera.Add<CameraStartSceneController>().StartSceneCamera(path);
     }
 
-    /// <summary>Raises the player's level, and opens the popup on which its cards are then dealt.</summary>
-    protected static UI_LevelUP LevelUp()
+    protected static void RaiseLevel()
     {
         Player.PlayerEffect(true);
         Player.BaseLevelUP();
         Hud.SetPlayerLevel(Player.currentStat.level);
+    }
+
+    /// <summary>Opens the popup on which a level's cards are then dealt.</summary>
+    protected static UI_LevelUP OpenLevelUp()
+    {
         GameManager.Sound.LowerBGMVolume();
         return GameManager.UI.ShowPopup<UI_LevelUP>();
     }

@@ -3,11 +3,15 @@ namespace CrystalVigil.Game.Contents;
 // What a level-up may offer the player.
 public sealed partial class SkillBook
 {
+    /// <summary>An unlocked skill that is treated as locked for now. The save record knows nothing of it.</summary>
+    public int? WithheldSkillId { get; set; }
+
     /// <summary>Root ids: whatever is unlocked while a slot is free, and then only what is owned.</summary>
     public List<int> LevelUPSkillList => Offers(
         skillList.Keys,
         Progress.unlockSkillSlot,
-        GameManager.Data.SkillDict.Values.Where(row => Progress.unlockSkillList.Contains(row.skillRootId)));
+        GameManager.Data.SkillDict.Values.Where(
+            row => Progress.unlockSkillList.Contains(row.skillRootId) && row.skillRootId != WithheldSkillId));
 
     /// <summary>Like <see cref="LevelUPSkillList"/>, but passive skills need no unlocking.</summary>
     public List<int> LevelUPPassiveSkillList =>

@@ -1,0 +1,36 @@
+namespace CrystalVigil.Game.Scenes;
+
+// What a death means: nothing before the revive lesson, that lesson at its step, and the end in the last seconds.
+public sealed partial class TutorialGameScene
+{
+    /// <summary>The game-over popup that was last seen to open.</summary>
+    private UI_GameOver? _gameOver;
+
+    private void WatchForGameOver()
+    {
+        // A revive before its lesson is free.
+        if (tutorialDictIndex <= ReviveStep)
+            Run.hasRevived = false;
+
+        if (GameManager.UI.TopPopup is not UI_GameOver popup || popup == _gameOver)
+            return;
+
+        _gameOver = popup;
+        if (tutorialDictIndex == LastStep)
+        {
+            StopRoutine(ref _coStartWaitForChatProcess);
+            _tutorialDict[DeadEndingStep] = DeadEnding;
+            tutorialDictIndex = DeadEndingStep;
+        }
+        else if (tutorialDictIndex != ReviveStep)
+        {
+            return;
+        }
+
+        Player.skillBook.WithheldSkillId = null;
+        foreach (string button in (string[])["ReviveButton", "LobbyButton", "QuitButton"])
+            popup.GameOverRoot.Find(button).Enabled = false;
+
+        StartChatProcess();
+    }
+}

@@ -1,0 +1,68 @@
+namespace CrystalVigil.Game.Scenes;
+
+// The level-ups, at which most steps deal their fixed cards.
+public sealed partial class TutorialGameScene
+{
+    private UI_LevelUP _uiLevelUp = null!;
+
+    /// <summary>The card that the step's last line enables; none when it has dealt ordinary cards.</summary>
+    private Element? _cardToPick;
+
+    /// <summary>Levels that have been gained and whose cards wait their turn.</summary>
+    private int _waitingLevelUps;
+
+    protected override void SkillUpProcess()
+    {
+        if (tutorialDictIndex >= LastStep)
+            return;
+
+        RaiseLevel();
+        _waitingLevelUps++;
+        OpenWaitingLevelUp();
+    }
+
+    private void OpenWaitingLevelUp()
+    {
+        bool isBusy = _chatStep != null || GameManager.UI.TopPopup != null || Player.IsDead;
+        if (_waitingLevelUps == 0 || isBusy || tutorialDictIndex is <= OverviewStep or >= LastStep)
+            return;
+
+        _waitingLevelUps--;
+        _uiLevelUp = OpenLevelUp();
+        DealCards(CurrentStep);
+        if (tutorialDictIndex != ReviveStep)
+            StartChatProcess();
+    }
+
+    /// <summary>A fixed card that can't be taken is left out; if it is the one to pick, the deal is ordinary.</summary>
+    private void DealCards(TutorialData step)
+    {
+        List<int> skills = [.. step.skillSetList.Where(Player.skillBook.CanAdvance)];
+        int pick = skills.IndexOf(step.skillSetList.ElementAtOrDefault(step.targetSkillIndex));
+        bool isFixed = tutorialDictIndex == RefreshStep ? skills.Count > 0 : pick >= 0;
+        _cardToPick = null;
+        if (isFixed)
+            _cardToPick = _uiLevelUp.GetTutorialSkillCard([.. skills]).ElementAtOrDefault(pick);
+        else
+            _uiLevelUp.CreateSkillCardList();
+    }
+
+    /// <summary>What the refresh lesson points at once one of its five lines has been typed.</summary>
+    private void PointAtRefreshButtons(int line, bool isLast)
+    {
+        Element refresh = _uiLevelUp.levelUpRoot.Find("Refresh-button");
+        Element reset = _uiLevelUp.levelUpRoot.Find("Refresh-button-AD");
+        refresh.Enabled = reset.Enabled = isLast;
+        refresh.SetClass(FocusClass, isLast || line == 0);
+        reset.SetClass(FocusClass, isLast || line is 1 or 2);
+        if (!isLast)
+            return;
+
+        // Later lessons level the ice blade up, so the deals until then keep away from it.
+        Player.skillBook.WithheldSkillId = IceBlade;
+
+        // Only a refresh leads on from here.
+        Run.refreshRemainCount = Math.Max(Run.refreshRemainCount, 1);
+        _uiLevelUp.RefreshButtonText();
+    }
+}
