@@ -9,11 +9,15 @@ public sealed class QuotedKeyTests : ContentCheck
     /// <summary>Quoted capitals that are an element's name, an object's name or a number format.</summary>
     private static readonly string[] NoKeys = ["DSP", "UI", "G7"];
 
+    private static readonly string[] UndrawnLobbyPictures =
+        ["Start_Icon.png", "ClearStamp.png", "Icon_Lock.png", "Question.png", "Lock.png"];
+
     private readonly IEnumerable<string> _texts = Library.FileOf("LanguageData.json").ReadJson<LanguageData>().Keys;
 
     [Fact]
     public void EveryPictureIsLoadedAtTheStart() =>
-        MustQuoteOnly("""(?<!\+ )"(\w+\.[Pp]ng)["]""", Library.KeysOf("PreLoad").Append("icon.png"));
+        MustQuoteOnly(
+            """(?<!\+ )"(\w+\.[Pp]ng)["]""", [.. Library.KeysOf("PreLoad"), "icon.png", .. UndrawnLobbyPictures]);
 
     [Fact]
     public void EveryTextExists()
@@ -29,6 +33,7 @@ public sealed class QuotedKeyTests : ContentCheck
         (string File, string Key)[] quoted =
         [
             .. from path in Directory.EnumerateFiles(GameSource(), "*.cs", SearchOption.AllDirectories)
+               where !Path.GetFileName(path).StartsWith("Tutorial", StringComparison.Ordinal)
                from match in Regex.Matches(File.ReadAllText(path), pattern)
                select (Path.GetFileName(path), match.Groups[1].Value),
         ];

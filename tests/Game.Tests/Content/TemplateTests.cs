@@ -14,12 +14,12 @@ public sealed class TemplateTests : ContentCheck, IDisposable
     private const int Lion = 202301;
     private const int Lioness = 202204;
 
-    private readonly HeadlessHost _host = new(Library);
+    private readonly TestGame _game = new TestGame().StartStage().Quiet();
     private readonly IReadOnlyList<string> _preloaded = Library.KeysOf("PreLoad");
     private readonly Table<CharacterData> _characters = Characters;
     private readonly Table<StageData> _fights = Stages.Only(stage => stage.stageId != Define.TUTORIAL_STAGE_ID);
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void AStageHasItsPicturesBeforeItLoadsAndItsSceneAndCastAfter()
@@ -96,7 +96,7 @@ public sealed class TemplateTests : ContentCheck, IDisposable
 
     private static SceneObject Make(string key)
     {
-        // Under an inactive parent, no component starts to look for a run that isn't there.
+        // Under an inactive parent, it takes no part in the run.
         var shelf = new SceneObject("Shelf") { Active = false };
         return Library.Load<Template>(key).Instantiate(shelf);
     }

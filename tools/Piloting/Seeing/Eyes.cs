@@ -118,6 +118,10 @@ internal sealed class Eyes(World world)
 
         foreach (ItemController item in objects.Items)
             SeePrize(item.Object, item is EquipmentController ? EquipmentWorth : PickupWorth);
+
+        // The drop appears where the boss dissolves, so that is the place to wait.
+        if (objects.BossMonster is { IsAlive: true, IsDead: true } fallen)
+            SeePrize(fallen.Object, EquipmentWorth);
     }
 
     private void SeePrize(SceneObject thing, float worth)

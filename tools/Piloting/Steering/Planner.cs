@@ -14,6 +14,7 @@ internal sealed class Planner
     private const double Patience = 4;
     private const double ShunSeconds = 12;
     private const float ShunRadius = 3;
+    private const float ArrivalRadius = 1;
 
     private readonly List<Prize> _prizes = [];
     private readonly Queue<(Vector2 Place, double Until)> _shunned = [];
@@ -80,7 +81,8 @@ internal sealed class Planner
     /// <summary>A prize behind a wall or a crowd is left for later.</summary>
     private void GiveUpIfNoNearer(Vector2 prize, float distance, double now)
     {
-        if (Vector2.Distance(prize, _approach.Place) > ShunRadius || distance < _approach.Distance - Progress)
+        bool isGettingOn = distance < ArrivalRadius || distance < _approach.Distance - Progress;
+        if (isGettingOn || Vector2.Distance(prize, _approach.Place) > ShunRadius)
         {
             _approach = (prize, distance, now);
         }
