@@ -1,4 +1,3 @@
-using CrystalVigil.Engine.UI;
 using CrystalVigil.Game;
 using CrystalVigil.Game.Managers;
 using CrystalVigil.Piloting;
@@ -22,8 +21,7 @@ internal static class FightStops
     private static void StartLoading(Pilot pilot)
     {
         pilot.ChooseStage();
-        pilot.WaitFor("LoadingContainer");
-        pilot.WaitUntil(() => pilot.FindAll("loadingBar").OfType<ProgressBar>().Any(bar => bar.Value > 0));
+        pilot.WaitUntil(() => pilot.FindAll("LoadingContainer").Any(view => view.Style.Picture != null));
     }
 
     private static void FightLater(Pilot pilot, int stageId)
