@@ -60,7 +60,7 @@ public sealed class TitleScene : BaseScene
     private void ChangeLobbyScene(Click click)
     {
         _uiTitleScene.StopChangeAlpha();
-        GameManager.InGame.SelectStage(0, Define.StageGrade.Beginner);
-        GameManager.InGame.StartCurrentStage();
+        GameManager.Scene.LoadScene(
+            GameManager.Data.PlayerData.hasSeenTutorial ? Define.Scene.LobbyScene : Define.Scene.TutorialScene);
     }
 }

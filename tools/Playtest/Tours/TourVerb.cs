@@ -15,6 +15,7 @@ internal static class TourVerb
     private static IEnumerable<Stop> Stops =>
     [
         .. TitleStops.All,
+        .. LobbyStops.All,
         .. StageViewStops.All,
         .. TrailStops.All,
         .. PopupStops.All,
