@@ -16,6 +16,7 @@ internal static class TourVerb
     [
         .. TitleStops.All,
         .. LobbyStops.All,
+        .. ItemPopupStops.All,
         .. StageViewStops.All,
         .. TrailStops.All,
         .. PopupStops.All,
