@@ -1,6 +1,7 @@
 using CrystalVigil.Engine.Timing;
 using CrystalVigil.Game.Controllers;
 using CrystalVigil.Game.Managers;
+using CrystalVigil.Game.UI;
 using CrystalVigil.Piloting.Seeing;
 using CrystalVigil.Piloting.Steering;
 
@@ -21,12 +22,16 @@ public sealed class Autopilot(Pilot pilot)
     private readonly Dodger _dodger = new(pilot.World.Physics);
     private readonly Thumb _thumb = new(pilot);
     private readonly PopupHandler _popups = new(pilot);
+    private readonly ChatReader _chat = new(pilot);
     private readonly Queue<Glimpse> _sinkingIn = new(Enumerable.Range(0, LooksOfDelay).Select(_ => new Glimpse()));
     private Glimpse _understood = new();
 
     public RunReport Report { get; } = new();
 
-    /// <summary>Plays until the result or the last game-over popup shows, and leaves that open.</summary>
+    /// <summary>
+    /// Plays until the result or the last game-over popup shows, and leaves that open. The tutorial has no result: it
+    /// is cleared when it leads to the lobby.
+    /// </summary>
     public RunReport Play() => PlayUntil(() => false);
 
     /// <summary>Plays until the condition holds or the run ends. A later call carries on with the same run.</summary>
@@ -40,7 +45,10 @@ public sealed class Autopilot(Pilot pilot)
                 throw new TimeoutException($"The run does not end. {Report}");
 
             Act();
-            Report.Note(clock.Now);
+            if (pilot.World.Scene.Find<UI_LobbyScene>() != null)
+                Report.Outcome = Outcome.Cleared;
+            else
+                Report.Note(clock);
         }
 
         return Report;
@@ -51,6 +59,13 @@ public sealed class Autopilot(Pilot pilot)
 
     private void Act()
     {
+        if (_chat.SeesBox)
+        {
+            LetGo();
+            FollowTheTutor();
+            return;
+        }
+
         if (GameManager.UI.TopPopup is { } popup)
         {
             LetGo();
@@ -63,6 +78,17 @@ public sealed class Autopilot(Pilot pilot)
 
         // Leaning the stick has taken a frame.
         pilot.Wait(LookInterval - GameClock.NominalFrame);
+    }
+
+    private void FollowTheTutor()
+    {
+        if (!_chat.ReadOn())
+            return;
+
+        if (GameManager.UI.TopPopup is { } popup && PopupHandler.IsReady(popup))
+            Report.Outcome = _popups.Answer(popup);
+        else
+            _chat.Tap();
     }
 
     private Vector2 Steer(PlayerController hero)

@@ -16,23 +16,31 @@ internal sealed class PopupHandler(Pilot pilot)
         if (GameManager.UI.TopPopup != popup)
             return Outcome.Unfinished;
 
-        switch (popup)
+        if (AnswerTo(popup) is { } answer)
         {
-            case UI_StageResult:
-                return Outcome.Cleared;
-            case UI_GameOver when !popup.Root.Find("ReviveButton").Enabled:
-                return Outcome.Lost;
-            case UI_GameOver:
-                pilot.Click(popup.Root.Find("ReviveButton"));
-                break;
-            case UI_SkillIntro:
-                pilot.Click(popup.Root.Find("Confirm"));
-                break;
-            case UI_LevelUP when CardPicker.Pick(popup.Root) is Element card:
-                pilot.Click(card);
-                break;
+            pilot.Click(answer);
+            return Outcome.Unfinished;
         }
 
-        return Outcome.Unfinished;
+        return popup switch
+        {
+            UI_StageResult => Outcome.Cleared,
+            UI_GameOver => Outcome.Lost,
+            _ => Outcome.Unfinished,
+        };
     }
+
+    /// <summary>Whether it offers something to press yet; under the tutor's lines it may not.</summary>
+    public static bool IsReady(UI_Popup popup) =>
+        AnswerTo(popup) != null || (popup is UI_GameOver && popup.Root.Find("LobbyButton").Enabled);
+
+    private static Element? AnswerTo(UI_Popup popup) => popup switch
+    {
+        UI_GameOver when popup.Root.Find("ReviveButton") is { Enabled: true } revive => revive,
+        UI_SkillIntro => popup.Root.Find("Confirm"),
+        UI_LevelUP => CardPicker.Pick(popup.Root) ?? PointedAt(popup.Root.Find("Refresh-button")),
+        _ => null,
+    };
+
+    private static Element? PointedAt(Element button) => button.Enabled && button.HasClass("focus-el") ? button : null;
 }

@@ -1,3 +1,4 @@
+using CrystalVigil.Engine.Timing;
 using CrystalVigil.Game.Managers;
 
 namespace CrystalVigil.Piloting;
@@ -7,9 +8,13 @@ public sealed class RunReport
 {
     private readonly List<double> _levelUpTimes = [];
     private double? _startedAt;
+    private double? _satDownAt;
 
     public Outcome Outcome { get; internal set; }
     public double Seconds { get; private set; }
+
+    /// <summary>Real time, which goes on while popups and lines are read.</summary>
+    public double RealSeconds { get; private set; }
     public int Level => 1 + _levelUpTimes.Count;
     public int Kills { get; private set; }
     public int MostAlive { get; private set; }
@@ -19,16 +24,17 @@ public sealed class RunReport
 
     public override string ToString() =>
         $"{Outcome} after {Seconds:0} s{(Revived ? " and a revive" : "")}: level {Level}, {Kills} kills, "
-        + $"{MostAlive} alive at most, {BossSeconds:0} s of boss";
+        + $"{MostAlive} alive at most, {BossSeconds:0} s of boss, {RealSeconds:0} s with reading";
 
-    internal void Note(double now)
+    internal void Note(GameClock clock)
     {
         ObjectManager objects = GameManager.Object;
-        double seconds = now - (_startedAt ??= now);
+        double seconds = clock.Now - (_startedAt ??= clock.Now);
         if (objects.BossMonster is { IsAlive: true, IsDead: false })
             BossSeconds += seconds - Seconds;
 
         Seconds = seconds;
+        RealSeconds = clock.RealNow - (_satDownAt ??= clock.RealNow);
         Kills = GameManager.InGame.KillCount;
         Revived = GameManager.InGame.hasRevived;
         MostAlive = Math.Max(MostAlive, objects.Monsters.Count);

@@ -15,6 +15,7 @@ internal static class TourVerb
     private static IEnumerable<Stop> Stops =>
     [
         .. TitleStops.All,
+        .. TutorialStops.All,
         .. LobbyStops.All,
         .. ItemPopupStops.All,
         .. StageViewStops.All,
