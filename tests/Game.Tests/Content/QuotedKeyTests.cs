@@ -9,15 +9,11 @@ public sealed class QuotedKeyTests : ContentCheck
     /// <summary>Quoted capitals that are an element's name, an object's name or a number format.</summary>
     private static readonly string[] NoKeys = ["DSP", "UI", "G7"];
 
-    private static readonly string[] UndrawnLobbyPictures =
-        ["Start_Icon.png", "ClearStamp.png", "Icon_Lock.png", "Question.png", "Lock.png"];
-
     private readonly IEnumerable<string> _texts = Library.FileOf("LanguageData.json").ReadJson<LanguageData>().Keys;
 
     [Fact]
     public void EveryPictureIsLoadedAtTheStart() =>
-        MustQuoteOnly(
-            """(?<!\+ )"(\w+\.[Pp]ng)["]""", [.. Library.KeysOf("PreLoad"), "icon.png", .. UndrawnLobbyPictures]);
+        MustQuoteOnly("""(?<!\+ )"(\w+\.[Pp]ng)["]""", [.. Library.KeysOf("PreLoad"), "icon.png"]);
 
     [Fact]
     public void EveryTextExists()

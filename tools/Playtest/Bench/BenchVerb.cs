@@ -6,7 +6,8 @@ internal static class BenchVerb
     public static int Run()
     {
         int missed = 0;
-        foreach (Measurement measurement in CrowdBench.Measure().Concat(FightBench.Measure()))
+        Measurement[] measurements = [.. CrowdBench.Measure(), .. FightBench.Measure(), .. LobbyBench.Measure()];
+        foreach (Measurement measurement in measurements)
         {
             Console.WriteLine(measurement);
             if (!measurement.MeetsGoal)

@@ -29,7 +29,7 @@ internal static class ItemPopupStops
 
     private static Stop Popup(string name, string tab, int gems, params string[] clicks) => new(name, pilot =>
     {
-        LobbyStops.Open(pilot, tab, character =>
+        pilot.EnterLobby(tab, character =>
         {
             Wardrobe.WearTheBest(character);
             character.hasTotalGem = gems;

@@ -10,9 +10,7 @@ public partial class Element
         get
         {
             Top.UpdateLayout();
-            Area area = LocalArea.Transformed(ToScreen);
-            Interface ui = World.Current.Interface;
-            return new ScreenRect(ui.ToPixels(area.Corner with { Y = area.End.Y }), area.Size * ui.PixelsPerUnit);
+            return OnScreen(LocalArea);
         }
     }
 
@@ -64,4 +62,11 @@ public partial class Element
     /// <summary>A point of the screen, given in interface units, in this element's space.</summary>
     internal Vector2 ToLocal(Vector2 point) =>
         Matrix3x2.Invert(ToScreen, out Matrix3x2 inverse) ? Vector2.Transform(point, inverse) : Vector2.Zero;
+
+    private protected ScreenRect OnScreen(Area local)
+    {
+        Area area = local.Transformed(ToScreen);
+        Interface ui = World.Current.Interface;
+        return new ScreenRect(ui.ToPixels(area.Corner with { Y = area.End.Y }), area.Size * ui.PixelsPerUnit);
+    }
 }

@@ -39,6 +39,17 @@ public class Label(string text = "") : Element
     /// <summary>Whether the text lies within the label's padding.</summary>
     public bool TextFits => Text == "" || Fits(ShownText);
 
+    /// <summary>Where the text shows on the screen, without the empty share of its first and last lines.</summary>
+    public ScreenRect TextBounds
+    {
+        get
+        {
+            TextLayout shown = ShownText;
+            var leading = new Vector2(0, Leading * shown.FontSize);
+            return OnScreen(new Area(CornerOf(shown) + leading / 2, shown.Size - leading));
+        }
+    }
+
     internal override string Kind => nameof(Label);
 
     internal override Vector2 MeasureContent(float maxWidth) =>
@@ -51,14 +62,16 @@ public class Label(string text = "") : Element
 
         ref InheritedStyle style = ref Computed.Inherited;
         TextLayout shown = Fitted();
-        Area room = Node.ContentArea;
         var look = new TextLook(
             ElementPainter.ColorOf(this, Channel.Color),
             style.OutlineWidth,
             style.OutlineColor,
             new Shadow(style.ShadowColor, style.ShadowOffset));
-        list.AddText(room.Corner + (room.Size - shown.Size) * style.TextAnchor, shown, look);
+        list.AddText(CornerOf(shown), shown, look);
     }
+
+    private Vector2 CornerOf(TextLayout text) =>
+        Node.ContentArea.Corner + (Node.ContentArea.Size - text.Size) * Computed.Inherited.TextAnchor;
 
     private TextLayout Fitted()
     {

@@ -1,0 +1,92 @@
+using CrystalVigil.Piloting;
+using static CrystalVigil.Game.Tests.Lobby.LobbyScreen;
+
+namespace CrystalVigil.Game.Tests.Lobby;
+
+public class TradeTests
+{
+    private const int Scroll = 1; // Sells for 50.
+    private const int Basic = 100; // Sells for 10.
+    private const int Staff = 1101; // The shop's first piece: costs 250, sells for 125, combines for 25.
+    private const int Staff2 = 2101;
+
+    /// <summary>What is owned, the clicks, and what is owned then: the gems, the worn weapon and the bag.</summary>
+    public static TheoryData<int[], string, int[]> Trades => new()
+    {
+        { [250, 0], "StoreTab StoreEquipmentSlot_0 Sell", [0, 0, Staff] },
+        { [0, Basic, Staff, Scroll], "0 Wear", [0, Staff, Scroll, Basic] },
+        { [0, Staff, Staff], "Weapon Wear", [0, 0, Staff, Staff] },
+        { [0, 0, Staff, Staff], "0 Sell Cancel Sell Confirm", [125, 0, Staff] },
+        { [0, Staff, Staff], "Weapon Sell Confirm", [125, 0, Staff] },
+        { [0, 0, Scroll, Scroll], "0 Sell Confirm", [50, 0, Scroll] },
+        { [25, 0, Staff, Staff, Staff, Scroll], "0 Combination Combination", [0, 0, Staff, Staff2] },
+        { [25, Staff, Staff, Staff, Scroll], "0 Combination Combination", [0, Staff, Staff2] },
+        { [25, Staff, Staff, Scroll], "0 Combination Combination", [0, Staff2] },
+        { [90, Staff, Staff, Staff, Scroll, Scroll], "Weapon Combination Combination", [65, Staff2, Staff, Scroll] },
+    };
+
+    public static TheoryData<int[], string, string> Refusals => new()
+    {
+        { [249, 0], "StoreTab StoreEquipmentSlot_0", "Sell" },
+        { [0, Staff, Staff], "0", "Wear" },
+        { [99, Staff, Scroll], "Weapon", "Combination" },
+        { [99, 0, Staff, Staff], "0", "Combination" },
+        { [99, 0, Staff2, Staff2, Scroll], "0", "Combination" },
+        { [24, 0, Staff, Staff, Scroll], "0 Combination", "Combination" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Trades))]
+    public void ATradeIsMadeOnceEvenByADoubleClickAndIsShownAndSaved(int[] before, string clicks, int[] after)
+    {
+        using TestGame game = Begin(before, clicks.Split(' ')[..^1]);
+        Vector2 button = Pilot.MiddleOf(game.Pilot.WaitFor(clicks.Split(' ')[^1]));
+
+        // Both clicks arrive in one frame, before the popup that the first one closes is gone.
+        PointerAction[] click = [PointerAction.Move, PointerAction.Press, PointerAction.Release];
+        foreach (PointerAction action in click.Concat(click))
+            game.Host.Send(new PointerEvent(action, button));
+        game.Pilot.Wait(0.5);
+
+        Assert.Equal(after, Owned(game));
+        game.AssertShowsTheSave();
+    }
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void WhatCannotBeDoneTakesNoClick(int[] owned, string clicks, string button)
+    {
+        using TestGame game = Begin(owned, clicks.Split(' '));
+        UI_Popup popup = GameManager.UI.TopPopup!;
+
+        game.Pilot.ClickAt(Pilot.MiddleOf(popup.Root.Find(button)));
+
+        Assert.Same(popup, GameManager.UI.TopPopup);
+        Assert.Equal(owned, Owned(game));
+    }
+
+    [Fact]
+    public void AnIdWithNoRowIsPassedOverAndKept()
+    {
+        const int Unknown = 9901;
+        using TestGame game = Begin([0, Unknown, Unknown, Staff], ["Weapon"]);
+        Assert.Null(GameManager.UI.TopPopup);
+
+        game.Click("1", "Wear");
+
+        Assert.Equal([0, Staff, Unknown, Unknown], Owned(game));
+        game.Click("StageTab", "StartStageButton");
+        game.Pilot.WaitFor("ConfigButton");
+    }
+
+    private static TestGame Begin(int[] owned, string[] clicks)
+    {
+        TestGame game = new TestGame().EnterLobby("Equipment", Owning(owned[0], owned[1], owned[2..]));
+        GameManager.Data.SavePlayerData();
+        game.Click(clicks);
+        game.Pilot.Wait(1);
+        return game;
+    }
+
+    private static int[] Owned(TestGame game) => [game.SavedGems(), game.SavedWorn()["Weapon"], .. game.SavedBag()];
+}
