@@ -57,10 +57,15 @@ public sealed class DesktopHost : IScriptedHost, IDisposable
             HasQuit |= _window.CloseRequested;
         };
 
+        // A scene arrives at the end of a frame and sets itself up in the next; until then the old picture stays.
+        bool isSceneNew = false;
+        World.Scene.Unloaded += () => isSceneNew = true;
         while (!HasQuit)
         {
+            isSceneNew = false;
             World.RunFrame(pacer.WaitForFrame(World.Clock.TargetFrameRate, poll));
-            Draw();
+            if (!isSceneNew)
+                Draw();
         }
     }
 
