@@ -1,5 +1,6 @@
 using CrystalVigil.Engine.Assets;
 using CrystalVigil.Game.Data;
+using CrystalVigil.Game.Scenes;
 
 namespace CrystalVigil.Game.Tests.Content;
 
@@ -21,6 +22,8 @@ public abstract class ContentCheck
 
     protected static Table<EndingCreditData> Credits => new("EndingCreditData.json",
         Library.FileOf("EndingCreditData.json").ReadJson<LoadData<EndingCreditData>>().data.Index().ToDictionary());
+
+    protected static TutorialData[] TutorialScript => TutorialGameScene.WriteScript();
 
     internal static void Report(IEnumerable<string> faults)
     {

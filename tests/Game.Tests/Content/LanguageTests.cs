@@ -9,7 +9,7 @@ namespace CrystalVigil.Game.Tests.Content;
 
 public sealed partial class LanguageTests
 {
-    private static readonly string[] Languages =
+    internal static readonly string[] Languages =
         ["English", "Korean", "Spanish", "Portuguese", "French", "Japanese", "Russian", "Chinese"];
 
     /// <summary>In the order in which a description lists them.</summary>

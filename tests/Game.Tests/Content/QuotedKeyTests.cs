@@ -18,18 +18,22 @@ public sealed class QuotedKeyTests : ContentCheck
     [Fact]
     public void EveryTextExists()
     {
-        MustQuoteOnly("""["]([A-Z][A-Z0-9_]*[A-Z0-9])["]""", _texts.Concat(NoKeys));
+        MustQuoteOnly("""(?<!Lines\()"([A-Z][A-Z0-9_]*[A-Z0-9])["]""", _texts.Concat(NoKeys));
         Table<SkillData> skills = Skills;
         Trophies.Only(row => row.targetId != 0)
             .MustName("key of LanguageData.json", _texts, row => [$"SKILL_INTRO_{skills[row.targetId].name}"]);
     }
+
+    [Fact]
+    public void TheTutorialsScriptHasAllItsLinesAndNoneIsLeftOver() => Assert.Equal(
+        _texts.Where(key => key.StartsWith("TUTORIAL_", StringComparison.Ordinal)).Order(),
+        TutorialScript.SelectMany(step => step.chatSo).Select(line => line.message).Order());
 
     private static void MustQuoteOnly(string pattern, IEnumerable<string> known)
     {
         (string File, string Key)[] quoted =
         [
             .. from path in Directory.EnumerateFiles(GameSource(), "*.cs", SearchOption.AllDirectories)
-               where !Path.GetFileName(path).StartsWith("Tutorial", StringComparison.Ordinal)
                from match in Regex.Matches(File.ReadAllText(path), pattern)
                select (Path.GetFileName(path), match.Groups[1].Value),
         ];

@@ -19,6 +19,9 @@ public sealed class TemplateTests : ContentCheck, IDisposable
     private readonly Table<CharacterData> _characters = Characters;
     private readonly Table<StageData> _fights = Stages.Only(stage => stage.stageId != Define.TUTORIAL_STAGE_ID);
 
+    private static IEnumerable<int> ScriptedCast =>
+        TutorialScript.SelectMany(step => step.monsterDataList).SelectMany(wave => wave.ids);
+
     public void Dispose() => _game.Dispose();
 
     [Fact]
@@ -26,11 +29,16 @@ public sealed class TemplateTests : ContentCheck, IDisposable
     {
         _fights.MustName(Preloaded, _preloaded, stage => [$"{stage.stageName}.png", $"Loading{stage.stageName}.png"]);
         _fights.MustNotHave(stage => CastOf(stage)
-            .Select(id => _characters[id].addressableName)
+            .Select(TemplateOf)
             .Append($"{stage.stageName}.scene")
             .Except([.. _preloaded, .. Library.KeysOf(stage.stageName)])
             .Select(key => $"its label does not load \"{key}\""));
     }
+
+    [Fact]
+    public void TheTutorialsCastIsLoadedAtTheStart() =>
+        Stages.Only(stage => stage.stageId == Define.TUTORIAL_STAGE_ID).MustName(
+            Preloaded, _preloaded, stage => [.. CastOf(stage).Union(ScriptedCast).Select(TemplateOf)]);
 
     [Fact]
     public void WhatAnyStageMayNeedIsLoadedAtTheStart()
@@ -48,7 +56,7 @@ public sealed class TemplateTests : ContentCheck, IDisposable
     [Fact]
     public void AMonsterHasTheBodyChildrenAndClipsOfItsKind()
     {
-        int[] cast = [.. _fights.Values.SelectMany(CastOf)];
+        int[] cast = [.. Stages.Values.SelectMany(CastOf), .. ScriptedCast];
         _characters.Only(row => cast.Contains(row.characterId)).MustNotHave(row =>
         {
             SceneObject monster = Make(row.addressableName);
@@ -93,6 +101,8 @@ public sealed class TemplateTests : ContentCheck, IDisposable
             ("a model", pickup.Find<ModelRenderer>() != null),
             ("a trigger", pickup.FindAll<Collider>().Any(collider => collider.IsTrigger)));
     });
+
+    private string TemplateOf(int characterId) => _characters[characterId].addressableName;
 
     private static SceneObject Make(string key)
     {

@@ -16,7 +16,9 @@ public sealed partial class TutorialGameScene
             return;
 
         _gameOver = popup;
-        if (tutorialDictIndex == LastStep)
+
+        // The farewell may have begun in this very frame, and one chat runs at a time.
+        if (tutorialDictIndex == LastStep && _chatStep == null)
         {
             StopRoutine(ref _coStartWaitForChatProcess);
             _tutorialDict[DeadEndingStep] = DeadEnding;
