@@ -25,7 +25,7 @@ internal sealed class PopupHandler(Pilot pilot)
         return popup switch
         {
             UI_StageResult => Outcome.Cleared,
-            UI_GameOver => Outcome.Lost,
+            UI_GameOver when IsReady(popup) => Outcome.Lost,
             _ => Outcome.Unfinished,
         };
     }

@@ -48,6 +48,7 @@ public sealed partial class TutorialGameScene
         _chatWindow.Add(text);
         _chatWindow.OnClick(NextChat);
         targetElement.Add(_chatWindow);
+        targetElement.AddClass(tutorialDictIndex == RefreshStep ? "chat-above" : "chat-below");
         return text;
     }
 
