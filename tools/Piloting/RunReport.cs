@@ -19,12 +19,13 @@ public sealed class RunReport
     public int Kills { get; private set; }
     public int MostAlive { get; private set; }
     public double BossSeconds { get; private set; }
-    public bool Revived { get; private set; }
+    public double? RevivedAt { get; private set; }
+    public bool Revived => RevivedAt != null;
     public IReadOnlyList<double> LevelUpTimes => _levelUpTimes;
 
     public override string ToString() =>
-        $"{Outcome} after {Seconds:0} s{(Revived ? " and a revive" : "")}: level {Level}, {Kills} kills, "
-        + $"{MostAlive} alive at most, {BossSeconds:0} s of boss, {RealSeconds:0} s with reading";
+        $"{Outcome} after {Seconds:0} s{(Revived ? $" and a revive at {RevivedAt:0} s" : "")}: level {Level}, "
+        + $"{Kills} kills, {MostAlive} alive at most, {BossSeconds:0} s of boss, {RealSeconds:0} s with reading";
 
     internal void Note(GameClock clock)
     {
@@ -36,7 +37,7 @@ public sealed class RunReport
         Seconds = seconds;
         RealSeconds = clock.RealNow - (_satDownAt ??= clock.RealNow);
         Kills = GameManager.InGame.KillCount;
-        Revived = GameManager.InGame.hasRevived;
+        RevivedAt ??= GameManager.InGame.hasRevived ? seconds : null;
         MostAlive = Math.Max(MostAlive, objects.Monsters.Count);
         while (Level < objects.Player?.currentStat.level)
             _levelUpTimes.Add(seconds);
