@@ -48,6 +48,8 @@ public sealed partial class TutorialGameScene
         _chatWindow.Add(text);
         _chatWindow.OnClick(NextChat);
         targetElement.Add(_chatWindow);
+
+        // With this a sheet moves things out from under the box.
         targetElement.AddClass(tutorialDictIndex == RefreshStep ? "chat-above" : "chat-below");
         return text;
     }

@@ -3,9 +3,6 @@ namespace CrystalVigil.Game.Scenes;
 // The level-ups, at which most steps deal their fixed cards.
 public sealed partial class TutorialGameScene
 {
-    /// <summary>Moves the refresh buttons out from under the chat box.</summary>
-    private const string ChatBelowClass = "chat-below";
-
     private UI_LevelUP _uiLevelUp = null!;
 
     /// <summary>The card that the step's last line enables; none when it has dealt ordinary cards.</summary>
@@ -32,7 +29,6 @@ public sealed partial class TutorialGameScene
 
         _waitingLevelUps--;
         _uiLevelUp = OpenLevelUp();
-        _uiLevelUp.levelUpRoot.SetClass(ChatBelowClass, tutorialDictIndex is not (RefreshStep or ReviveStep));
         DealCards(CurrentStep);
         if (tutorialDictIndex != ReviveStep)
             StartChatProcess();
