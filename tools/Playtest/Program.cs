@@ -1,5 +1,6 @@
 using CrystalVigil.Playtest;
 using CrystalVigil.Playtest.Bench;
+using CrystalVigil.Playtest.Campaigns;
 using CrystalVigil.Playtest.Previews;
 using CrystalVigil.Playtest.Tours;
 
@@ -7,6 +8,7 @@ using CrystalVigil.Playtest.Tours;
 SortedDictionary<string, Func<string[], int>> verbs = new()
 {
     ["bench"] = _ => BenchVerb.Run(),
+    ["campaign"] = CampaignVerb.Run,
     ["play"] = PlayVerb.Run,
     ["preview"] = PreviewVerb.Run,
     ["tour"] = TourVerb.Run,
