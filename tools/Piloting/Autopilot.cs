@@ -28,6 +28,9 @@ public sealed class Autopilot(Pilot pilot)
 
     public RunReport Report { get; } = new();
 
+    /// <summary>Never touches the stick, but still answers the popups.</summary>
+    public bool StandsStill { get; init; }
+
     /// <summary>
     /// Plays until the result or the last game-over popup shows, and leaves that open. The tutorial has no result: it
     /// is cleared when it leads to the lobby.
@@ -73,7 +76,7 @@ public sealed class Autopilot(Pilot pilot)
             return;
         }
 
-        if (GameManager.Object.Player is { } hero)
+        if (!StandsStill && GameManager.Object.Player is { } hero)
             _thumb.Lean(Steer(hero));
 
         // Leaning the stick has taken a frame.

@@ -12,4 +12,14 @@ public static class Wardrobe
         foreach (IGrouping<string, EquipmentData> slot in pieces.GroupBy(row => row.equipmentType))
             progress.useEquipments[slot.Key] = slot.Max(row => row.eqpId);
     }
+
+    /// <summary>Fills every slot with the first level of a rarity.</summary>
+    public static void Wear(PlayCharacterData progress, int rarity)
+    {
+        foreach (EquipmentData row in GameManager.Data.EquipmentDict.Values)
+        {
+            if (row is { IsScroll: false, level: 1 } && row.Rarity == rarity)
+                progress.useEquipments[row.equipmentType] = row.eqpId;
+        }
+    }
 }

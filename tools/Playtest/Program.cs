@@ -1,4 +1,5 @@
 using CrystalVigil.Playtest;
+using CrystalVigil.Playtest.Balance;
 using CrystalVigil.Playtest.Bench;
 using CrystalVigil.Playtest.Campaigns;
 using CrystalVigil.Playtest.Previews;
@@ -7,6 +8,7 @@ using CrystalVigil.Playtest.Tours;
 // Each verb takes the arguments after its name, prints its result last and returns the exit code.
 SortedDictionary<string, Func<string[], int>> verbs = new()
 {
+    ["balance"] = BalanceVerb.Run,
     ["bench"] = _ => BenchVerb.Run(),
     ["campaign"] = CampaignVerb.Run,
     ["play"] = PlayVerb.Run,

@@ -3,7 +3,7 @@ using CrystalVigil.Engine.Rendering;
 namespace CrystalVigil.Piloting.Seeing;
 
 /// <summary>The part of the world that a camera showed at one moment.</summary>
-internal readonly struct Sight(Camera camera)
+public readonly struct Sight(Camera camera)
 {
     private readonly Matrix4x4 _toClip =
         camera.View * camera.Projection(camera.World.Screen.Size.X / camera.World.Screen.Size.Y);
