@@ -13,6 +13,7 @@ SortedDictionary<string, Func<string[], int>> verbs = new()
     ["campaign"] = CampaignVerb.Run,
     ["play"] = PlayVerb.Run,
     ["preview"] = PreviewVerb.Run,
+    ["skills"] = SkillsVerb.Run,
     ["tour"] = TourVerb.Run,
 };
 
