@@ -3,6 +3,7 @@ using CrystalVigil.Playtest.Balance;
 using CrystalVigil.Playtest.Bench;
 using CrystalVigil.Playtest.Campaigns;
 using CrystalVigil.Playtest.Previews;
+using CrystalVigil.Playtest.Saves;
 using CrystalVigil.Playtest.Tours;
 
 // Each verb takes the arguments after its name, prints its result last and returns the exit code.
@@ -13,6 +14,7 @@ SortedDictionary<string, Func<string[], int>> verbs = new()
     ["campaign"] = CampaignVerb.Run,
     ["play"] = PlayVerb.Run,
     ["preview"] = PreviewVerb.Run,
+    ["saves"] = SavesVerb.Run,
     ["skills"] = SkillsVerb.Run,
     ["tour"] = TourVerb.Run,
 };
