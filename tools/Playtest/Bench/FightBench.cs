@@ -4,7 +4,6 @@ using CrystalVigil.Engine.Maths;
 using CrystalVigil.Game;
 using CrystalVigil.Game.Contents;
 using CrystalVigil.Game.Controllers;
-using CrystalVigil.Game.Data;
 using CrystalVigil.Game.Managers;
 using CrystalVigil.Piloting;
 using CrystalVigil.Piloting.Steering;
@@ -68,10 +67,7 @@ internal static class FightBench
 
         PlayerController hero = GameManager.InGame.Player;
         foreach (int root in SkillRoots)
-        {
-            for (int id = hero.skillBook.NextLevelId(root); id < root + SkillRow.MaxLevel; id++)
-                hero.SkillLeveUP(GameManager.Data.SkillDict[id]);
-        }
+            hero.Master(root);
 
         // The fight stays steady: no later wave comes, and no level-up pauses it.
         GameManager.Time.StopStagePlayTime(reset: true);
