@@ -77,7 +77,13 @@ public sealed class StageTableTests : ContentCheck
     public void TheHeroOutrunsEveryChaserAndFormationsLastLongEnoughToArrive()
     {
         _characters.Must("be alive and moving", row => row is { maxHp: > 0, moveSpeed: > 0 });
+
+        // The tutorial's tide is the exception: its lesson needs a death that nobody can run from.
+        int[] tide = [1002, 2004, 3000];
+        _characters.Only(row => tide.Contains(row.characterId))
+            .Must("catch the hero", row => row.moveSpeed > _characters[Hero].moveSpeed);
         _characters.Only(row => row.characterId != Hero && !_formations.Contains(row.characterType))
+            .Only(row => !tide.Contains(row.characterId))
             .Must("be slower than the hero", row => row.moveSpeed * MostSpeedWeight < _characters[Hero].moveSpeed);
         OfKind("EventMonster_Circle").Must("have time to close in", row => row.durationTime > 5);
         OfKind("EventMonster_Line", "EventMonster_Group")
