@@ -94,8 +94,10 @@ public sealed class Pilot(IScriptedHost host)
     public void Scroll(string name, float notches)
     {
         MoveTo(MiddleOf(WaitFor(name)));
-        Act(PointerAction.Wheel, notches);
+        TurnWheel(notches);
     }
+
+    public void TurnWheel(float notches) => Act(PointerAction.Wheel, notches);
 
     public void Press(Vector2 point)
     {

@@ -2,6 +2,7 @@ using CrystalVigil.Playtest;
 using CrystalVigil.Playtest.Balance;
 using CrystalVigil.Playtest.Bench;
 using CrystalVigil.Playtest.Campaigns;
+using CrystalVigil.Playtest.Monkeys;
 using CrystalVigil.Playtest.Previews;
 using CrystalVigil.Playtest.Saves;
 using CrystalVigil.Playtest.Tours;
@@ -12,6 +13,7 @@ SortedDictionary<string, Func<string[], int>> verbs = new()
     ["balance"] = BalanceVerb.Run,
     ["bench"] = _ => BenchVerb.Run(),
     ["campaign"] = CampaignVerb.Run,
+    ["monkey"] = MonkeyVerb.Run,
     ["play"] = PlayVerb.Run,
     ["preview"] = PreviewVerb.Run,
     ["saves"] = SavesVerb.Run,

@@ -23,6 +23,9 @@ public sealed class HeadlessHost : IScriptedHost, IDisposable
         World.Log.Failed += _failures.Add;
     }
 
+    /// <summary>Raised after every frame, whoever asked for it.</summary>
+    public event Action? Stepped;
+
     public World World { get; }
     public string SaveFolder { get; }
     public string SystemLanguage { get; set; } = "en-US";
@@ -40,6 +43,8 @@ public sealed class HeadlessHost : IScriptedHost, IDisposable
             World.RunFrame(GameClock.NominalFrame);
             if (!ExpectsFailures)
                 ThrowFailures();
+
+            Stepped?.Invoke();
         }
     }
 
