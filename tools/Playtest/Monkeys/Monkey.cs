@@ -22,8 +22,9 @@ internal sealed class Monkey(Pilot pilot, RandomSource random)
     /// <summary>After this long in a scene it no longer spares the exits.</summary>
     private const double Patience = 1100;
 
+    /// <summary>The hero stage is there twice, as only it leads to the credits.</summary>
     private static readonly int[] StageIds =
-        [.. Enumerable.Range(0, Define.CAMPAIGN_STAGE_COUNT), Define.HERO_STAGE_ID];
+        [.. Enumerable.Range(0, Define.CAMPAIGN_STAGE_COUNT), Define.HERO_STAGE_ID, Define.HERO_STAGE_ID];
 
     private static readonly Vector2[] Headings =
         [new(1, 0), new(1, 1), new(0, 1), new(-1, 1), new(-1, 0), new(-1, -1), new(0, -1), new(1, -1)];
@@ -73,8 +74,9 @@ internal sealed class Monkey(Pilot pilot, RandomSource random)
 
     private void SetOut()
     {
-        foreach (string name in (string[])
-            ["StageTab", $"{random.Pick(StageIds)}", random.Pick(Enum.GetNames<Define.StageGrade>()), "StartStageButton"])
+        _paw.SparesExits = false;
+        string grade = random.Pick(Enum.GetNames<Define.StageGrade>());
+        foreach (string name in (string[])["StageTab", $"{random.Pick(StageIds)}", grade, "StartStageButton"])
         {
             _paw.ClickAt(name);
             pilot.Wait(GlanceSeconds);

@@ -10,8 +10,9 @@ internal sealed class Paw(Pilot pilot, RandomSource random)
     private const int MostNotches = 5;
     private const float LongestPause = 0.5f;
 
-    /// <summary>The buttons that throw a run or a launch away.</summary>
-    private static readonly string[] Exits = ["Restart", "Lobby", "Quit", "QuitButton", "TutorialButton"];
+    /// <summary>The buttons that end a run, a visit to the lobby or a launch.</summary>
+    private static readonly string[] Exits =
+        ["Restart", "Lobby", "Quit", "QuitButton", "TutorialButton", "StartStageButton"];
 
     /// <summary>While set it keeps off the exits, or no run would last long enough to meet its boss.</summary>
     public bool SparesExits { get; set; }
