@@ -87,6 +87,25 @@ public sealed class PlayerTests : IDisposable
     }
 
     [Fact]
+    public void ALevelThatReachesHimDeadNeitherHealsNorFiresUntilTheRevive()
+    {
+        const int healPassive = 10531;
+        var slime = _game.Spawn<NormalMonsterController>(200001, 6, 0);
+        _game.Spawn<CrystalController>(0, -8, 0).GetCrystal();
+        Player.OnDamaged(null, 1000);
+        _game.Host.RunUntil(() => GameManager.UI.TopPopup is UI_LevelUP);
+
+        Player.SkillLeveUP(GameManager.Data.SkillDict[(int)SkillRoot.StarDust + 1]);
+        Player.PassiveSkillLeveUP(GameManager.Data.PassiveSkillDict[healPassive]);
+        GameManager.UI.CloseAllPopupUI();
+        _game.Host.RunUntil(() => GameManager.UI.TopPopup != null);
+        Assert.Equal((0, slime.baseHp), (Player.currentHp, slime.currentHp));
+
+        Assert.IsType<UI_GameOver>(GameManager.UI.TopPopup).RevivePlayer();
+        _game.Host.RunUntil(() => slime.currentHp < slime.baseHp);
+    }
+
+    [Fact]
     public void ExperienceForTwoLevelsOpensTwoPopupsAndKeepsTheRest()
     {
         IReadOnlyDictionary<int, PlayerStatData> levels = GameManager.Data.PlayerStatDict;

@@ -39,10 +39,10 @@ public partial class SkillBase : SkillBaseController
     /// <summary>Uses the skill at once, and for the player again after every cool-down.</summary>
     public void ActivateSkill(Action? callback = null)
     {
-        if (owner.IsPlayer)
-            RestartRoutine(ref _skillCoroutine, CoSkill(callback));
-        else
+        if (owner is not PlayerController player)
             DoSkillJob(callback);
+        else if (!player.IsDown)
+            RestartRoutine(ref _skillCoroutine, CoSkill(callback));
     }
 
     public void DeactivateSkill()

@@ -23,7 +23,11 @@ public sealed class DotHeal : BaseController
         pc.dotHeal = this;
     }
 
-    public void ActivateSkill(Action? callback = null) => RestartRoutine(ref _coDoSkillJob, DoSkillJob(callback));
+    public void ActivateSkill(Action? callback = null)
+    {
+        if (!pc.IsDown)
+            RestartRoutine(ref _coDoSkillJob, DoSkillJob(callback));
+    }
 
     public void DeactivateSkill()
     {

@@ -51,7 +51,9 @@ public sealed partial class PlayerController
         baseHp += HpPerLevel;
         _baseAttackCapacity += CapacityPerLevel;
         _baseDefenseCapacity += CapacityPerLevel;
-        currentHp += MaxHp - oldMaxHp;
+        if (!IsDown)
+            currentHp += MaxHp - oldMaxHp;
+
         nextRemainExp = StatOf(currentStat.level + 1).nextExp;
         RefreshHpUI();
     }

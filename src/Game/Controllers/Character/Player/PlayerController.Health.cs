@@ -10,6 +10,11 @@ public sealed partial class PlayerController
     private const int RecoveryClipIndex = 2;
     private const float GameOverDelay = 1;
 
+    /// <summary>
+    /// Dead, and not getting up. Crystals in flight can still bring him a level, whose gains wait for the revive.
+    /// </summary>
+    public bool IsDown => IsDead && currentHp == 0;
+
     public override void OnDamaged(
         BaseController? attacker, float damage, SkillData? skillData = null, SkillBaseController? skill = null)
     {
