@@ -13,7 +13,7 @@ internal sealed class Eyes(World world)
 {
     private const float ShotRadius = 0.5f;
     private const float DashLength = 30;
-    private const float FlameLength = 10;
+    private const float FlameReach = 7;
     private const float MarkerHarm = 5;
     private const float ChampionHarm = 4;
     private const float ShotHarm = 1.5f;
@@ -77,8 +77,10 @@ internal sealed class Eyes(World world)
     private void SeeBoss(SceneObject boss)
     {
         _glimpse.Boss = boss.Position.Flat();
-        if (boss.Find<FireFrame>()?.Object.Children is [{ Active: true } flame, ..])
-            SeeLane(flame, FlameLength, RadiusOf(boss));
+
+        // The flame turns with the hero, so stepping aside is no use: all the ground in its reach burns.
+        if (boss.Find<FireFrame>()?.Object.Children is [{ Active: true }, ..])
+            _glimpse.Hazards.Add(new Hazard(boss.Position.Flat(), FlameReach, MarkerHarm));
     }
 
     private void SeeMoving(SceneObject thing, float harm)
@@ -97,7 +99,7 @@ internal sealed class Eyes(World world)
         switch (thing.Get<SkillBase>())
         {
             case Dash { attackEffect: [{ Active: true }, ..] } dash:
-                SeeLane(thing, DashLength, dash.scale / 2);
+                SeeLane(thing, dash.scale / 2);
                 break;
             case Jump { attackEffect: [{ Active: true }, ..] } or DeathField:
                 _glimpse.Hazards.Add(new Hazard(thing.Position.Flat(), RadiusOf(thing), MarkerHarm));
@@ -105,8 +107,8 @@ internal sealed class Eyes(World world)
         }
     }
 
-    private void SeeLane(SceneObject start, float length, float halfWidth) => _glimpse.Hazards.Add(
-        new Hazard(start.Position.Flat(), halfWidth, ShotHarm) { Lane = start.Forward.Flat().Unit() * length });
+    private void SeeLane(SceneObject start, float halfWidth) => _glimpse.Hazards.Add(
+        new Hazard(start.Position.Flat(), halfWidth, ShotHarm) { Lane = start.Forward.Flat().Unit() * DashLength });
 
     private void SeePrizes(ObjectManager objects)
     {
