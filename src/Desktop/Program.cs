@@ -12,13 +12,13 @@ _ = Task.Run(GameSetup.WarmUp);
 try
 {
     using var host = new DesktopHost(GameSetup.Title, GameSetup.OpenContent(), Random.Shared.Next(), saveFolder);
-    host.World.Log.Failed += Console.Error.WriteLine;
+    host.World.Log.Failed += ErrorOutput.WriteLine;
     GameSetup.Start(host.World);
     host.Run();
     return 0;
 }
 catch (ContentException exception)
 {
-    Console.Error.WriteLine(exception.Message);
+    ErrorOutput.WriteLine(exception.Message);
     return 1;
 }

@@ -24,12 +24,12 @@ internal static unsafe class RaylibLog
     {
         if (!_opening)
         {
-            Console.Error.WriteLine(Logging.GetLogMessage((nint)format, (nint)arguments));
+            ErrorOutput.WriteLine(Logging.GetLogMessage((nint)format, (nint)arguments));
         }
         else if (new string(format).Contains("Failed to initialize", StringComparison.Ordinal))
         {
             // Raylib would carry on without a window and crash, so there is no returning from here.
-            Console.Error.WriteLine("Cannot open a window: the game needs a display with OpenGL 3.3.");
+            ErrorOutput.WriteLine("Cannot open a window: the game needs a display with OpenGL 3.3.");
             Environment.Exit(1);
         }
     }
