@@ -45,7 +45,10 @@ public sealed class DesktopHost : IScriptedHost, IDisposable
     public bool HasQuit { get; private set; }
 
     /// <summary>Plays until the game quits or the window is closed.</summary>
-    public void Run()
+    public void Run() => RunUntil(static () => false);
+
+    /// <summary>Like <see cref="Run"/>, but also ends with the first shown frame that meets a condition.</summary>
+    public void RunUntil(Func<bool> condition)
     {
         var pacer = new FramePacer();
         var mouse = new Mouse(_window, World.Screen, Send);
@@ -59,14 +62,21 @@ public sealed class DesktopHost : IScriptedHost, IDisposable
 
         // A scene arrives at the end of a frame and sets itself up in the next; until then the old picture stays.
         bool isSceneNew = false;
-        World.Scene.Unloaded += () => isSceneNew = true;
+        void NoteNewScene() => isSceneNew = true;
+        World.Scene.Unloaded += NoteNewScene;
         while (!HasQuit)
         {
             isSceneNew = false;
             World.RunFrame(pacer.WaitForFrame(World.Clock.TargetFrameRate, poll));
-            if (!isSceneNew)
-                Draw();
+            if (isSceneNew)
+                continue;
+
+            Draw();
+            if (condition())
+                break;
         }
+
+        World.Scene.Unloaded -= NoteNewScene;
     }
 
     /// <summary>Shows the world as it is now.</summary>

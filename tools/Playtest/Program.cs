@@ -11,7 +11,7 @@ using CrystalVigil.Playtest.Tours;
 SortedDictionary<string, Func<string[], int>> verbs = new()
 {
     ["balance"] = BalanceVerb.Run,
-    ["bench"] = _ => BenchVerb.Run(),
+    ["bench"] = BenchVerb.Run,
     ["campaign"] = CampaignVerb.Run,
     ["monkey"] = MonkeyVerb.Run,
     ["play"] = PlayVerb.Run,

@@ -18,6 +18,9 @@ public sealed class AssetLoader(World world)
     public void Load(string key, Action<object?> loaded) =>
         _pending.Enqueue(() => loaded(Attempt(key, world.Content.Load)));
 
+    /// <summary>Calls back after the loads asked for so far, and never among those being delivered now.</summary>
+    public void Then(Action next) => _pending.Enqueue(next);
+
     internal void DeliverLoads()
     {
         for (int left = Math.Min(_pending.Count, LoadsPerFrame); left > 0 && !world.Scene.IsLeaving; left--)

@@ -11,17 +11,26 @@ public sealed class ResourceManager
 
     /// <summary>
     /// Loads every asset of a label, reporting (key, count, totalCount) for each, whether it loads or fails. An
-    /// empty label reports ("", 0, 0) once, so that count == totalCount always marks the end.
+    /// empty label reports ("", 0, 0) once, so that count == totalCount always marks the end. The
+    /// assets, cached ones too, are asked for in <paramref name="batches"/> even shares, at most one to a frame.
     /// </summary>
-    public void LoadAllAsync<T>(string label, Action<string, int, int> callback) where T : class =>
+    public void LoadAllAsync<T>(string label, Action<string, int, int> callback, int batches = 1) where T : class =>
         World.Current.Assets.FindKeys(label, keys =>
         {
             if (keys.Count == 0)
                 callback("", 0, 0);
 
             int count = 0;
-            foreach (string key in keys)
-                LoadAsync<T>(key, _ => callback(key, ++count, keys.Count));
+            LoadBatch(0);
+
+            void LoadBatch(int batch)
+            {
+                foreach (string key in keys.Take((keys.Count * batch / batches)..(keys.Count * (batch + 1) / batches)))
+                    LoadAsync<T>(key, _ => callback(key, ++count, keys.Count));
+
+                if (batch + 1 < batches)
+                    World.Current.Assets.Then(() => LoadBatch(batch + 1));
+            }
         });
 
     /// <summary>An object made from a cached template. A pooled one stays under its pool's root.</summary>
