@@ -19,6 +19,9 @@ internal sealed class Monkey(Pilot pilot, RandomSource random)
     private const float LongestLobbyVisit = 90;
     private const double GlanceSeconds = 0.2;
 
+    /// <summary>Below this share of the hero's health it leaves the fight to the autopilot.</summary>
+    private const float HurtShare = 0.7f;
+
     /// <summary>After this long in a scene it no longer spares the exits.</summary>
     private const double Patience = 1100;
 
@@ -50,8 +53,8 @@ internal sealed class Monkey(Pilot pilot, RandomSource random)
         _paw.SparesExits = _meansToStay && Now - _arrival < Patience;
         if (scene is LobbyScene && Now - _arrival > _lobbySeconds)
             SetOut();
-        else if (scene is RunScene && _meansToStay && GameManager.Object.Player != null)
-            TakeATurn();
+        else if (scene is RunScene && _meansToStay && GameManager.Object.Player is { } hero)
+            TakeATurn(isHurt: hero.currentHp < hero.MaxHp * HurtShare);
         else
             Flail();
     }
@@ -60,7 +63,9 @@ internal sealed class Monkey(Pilot pilot, RandomSource random)
     {
         (_scene, _arrival, _autopilot) = (scene, Now, null);
         _meansToStay = !OneIn(3);
-        _lobbySeconds = random.Range(0, LongestLobbyVisit);
+        
+        // Rummaging soon loses the best gear, and with it the late bosses, so half the visits are cut short.
+        _lobbySeconds = OneIn(2) ? 0 : random.Range(0, LongestLobbyVisit);
         _edgeward = OneIn(2) ? random.Pick(Headings) : null;
     }
 
@@ -86,16 +91,16 @@ internal sealed class Monkey(Pilot pilot, RandomSource random)
         _paw.Gesture();
     }
 
-    private void TakeATurn()
+    private void TakeATurn(bool isHurt)
     {
         double end = Now + random.Range(0, LongestSpell);
         bool IsOver() => Now >= end || pilot.World.Scene.Find<BaseScene>() != _scene;
 
         if (GameManager.UI.TopPopup is UI_Config && OneIn(2))
             _paw.ClickAt("Resume");
-        else if (GameManager.UI.TopPopup is not (null or UI_LevelUP) || OneIn(4))
+        else if (GameManager.UI.TopPopup is not (null or UI_LevelUP) || (!isHurt && OneIn(4)))
             Flail();
-        else if (_edgeward is { } heading && OneIn(3))
+        else if (_edgeward is { } heading && !isHurt && OneIn(3))
             RunBlindly(heading, IsOver);
         else
             PlayWell(IsOver);
