@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using CrystalVigil.Game;
 using static CrystalVigil.Game.Define.StageGrade;
 
 namespace CrystalVigil.Playtest.Balance;
@@ -41,7 +42,7 @@ internal static class BalanceVerb
         return missed == 0 ? 0 : 1;
     }
 
-    private static Trial Fair(int stageId, Game.Define.StageGrade grade, Gear gear) =>
+    private static Trial Fair(int stageId, Define.StageGrade grade, Gear gear) =>
         new(stageId, grade, gear, LeastCleared: 0.5, MostCleared: 1);
 
     private static int CountMisses(Trial trial, int seeds)
