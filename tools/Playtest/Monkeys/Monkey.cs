@@ -63,7 +63,7 @@ internal sealed class Monkey(Pilot pilot, RandomSource random)
     {
         (_scene, _arrival, _autopilot) = (scene, Now, null);
         _meansToStay = !OneIn(3);
-        
+
         // Rummaging soon loses the best gear, and with it the late bosses, so half the visits are cut short.
         _lobbySeconds = OneIn(2) ? 0 : random.Range(0, LongestLobbyVisit);
         _edgeward = OneIn(2) ? random.Pick(Headings) : null;
