@@ -34,6 +34,9 @@ public sealed class DesktopHost : IScriptedHost, IDisposable
         _painter = new WorldPainter(content);
         _interface = new InterfacePass(content);
         World = new World(this, content, seed);
+
+        // Between two scenes a pause goes unseen, and what the old one left would otherwise be collected in a fight.
+        World.Scene.Unloaded += GC.Collect;
         _window.Show();
     }
 

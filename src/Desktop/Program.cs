@@ -7,7 +7,7 @@ string applicationData = Environment.GetFolderPath(
 string saveFolder = Path.Combine(applicationData, GameSetup.SaveFolderName);
 
 // Opening the window and compiling its shaders leaves the other cores idle.
-_ = Task.Run(GameSetup.WarmUp);
+GameSetup.WarmUp();
 
 try
 {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace CrystalVigil.Desktop.Drawing;
@@ -15,11 +16,7 @@ internal static class PatchNoise
     public static unsafe Texture2D Create()
     {
         var pixels = new Color[Size * Size];
-        for (int i = 0; i < pixels.Length; i++)
-        {
-            var place = new Vector2(i % Size, i / Size) / Size;
-            pixels[i] = new Color(Layered(place, PatchesAcross, 1), Layered(place, PatchesAcross + 3, 2), 0f, 1f);
-        }
+        Parallel.For(0, Size, row => Fill(pixels.AsSpan(row * Size, Size), row));
 
         fixed (Color* data = pixels)
         {
@@ -36,6 +33,18 @@ internal static class PatchNoise
         }
     }
 
+    // This runs once, at launch, and would be over before the runtime got round to optimising it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Fill(Span<Color> pixels, int row)
+    {
+        for (int column = 0; column < Size; column++)
+        {
+            var place = new Vector2(column, row) / Size;
+            pixels[column] = new Color(Layered(place, PatchesAcross, 1), Layered(place, PatchesAcross + 3, 2), 0f, 1f);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Layered(Vector2 place, int cells, int seed)
     {
         float sum = 0.5f;
@@ -45,6 +54,7 @@ internal static class PatchNoise
         return Math.Clamp(sum, 0f, 1f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Gradient(Vector2 place, int cells, int seed)
     {
         int left = (int)place.X;
@@ -54,6 +64,7 @@ internal static class PatchNoise
         return float.Lerp(
             float.Lerp(Corner(0, 0), Corner(1, 0), ease.X), float.Lerp(Corner(0, 1), Corner(1, 1), ease.X), ease.Y);
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         float Corner(int x, int y)
         {
             uint hash = (uint)((left + x) % cells * 374761393 + (top + y) % cells * 668265263 + seed * 1442695041);

@@ -65,8 +65,8 @@ public sealed class WorldPainter(ContentLibrary content) : IDisposable
         _grounds.Draw(Drawn.Grounds, viewpoint);
         _shadows.Draw(Drawn.Shadows, viewpoint);
         _meshes.DrawBlended();
-        _meshes.DrawFaded();
         _particles.Draw(Drawn, viewpoint);
+        _meshes.DrawFaded();
 
         // Raylib's own drawing expects the state in which it started.
         Rlgl.DisableDepthTest();

@@ -6,7 +6,7 @@ namespace CrystalVigil.Engine.Assets;
 /// </summary>
 public sealed class AssetLoader(World world)
 {
-    private const int LoadsPerFrame = 48;
+    private const int LoadsPerFrame = 96;
 
     private readonly Queue<Action> _pending = [];
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using CrystalVigil.Engine.Hosting;
 using CrystalVigil.Engine.Maths;
 using CrystalVigil.Engine.Navigation;
@@ -25,20 +24,14 @@ internal static class CrowdBench
         Populate(host.World.Physics, crowdSize);
         host.Step(WarmUpFrames);
 
-        double[] steps = new double[TimedFrames];
+        var frames = new Timings(TimedFrames);
+        Action step = () => host.Step();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < TimedFrames; frame++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            host.Step();
-            steps[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds / StepsPerFrame;
-        }
-
+        frames.Take(step);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Array.Sort(steps);
         return
         [
-            new($"crowd of {crowdSize}: median step", steps[TimedFrames / 2], goalMilliseconds, "ms"),
+            new($"crowd of {crowdSize}: median step", frames.Median / StepsPerFrame, goalMilliseconds, "ms"),
             new($"crowd of {crowdSize}: allocated in {TimedFrames} frames", allocated, 0, "bytes"),
         ];
     }

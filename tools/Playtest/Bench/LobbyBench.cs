@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using CrystalVigil.Engine.Hosting;
 using CrystalVigil.Engine.UI.Painting;
 using CrystalVigil.Game;
@@ -24,17 +23,13 @@ internal static class LobbyBench
 
         Measurement Time(string name, Action<int> change)
         {
-            double[] times = new double[Rounds];
-            for (int round = 0; round < Rounds; round++)
+            int round = 0;
+            Timings times = new Timings(Rounds).Take(() =>
             {
-                long start = Stopwatch.GetTimestamp();
-                change(round);
+                change(round++);
                 host.World.Interface.Paint(paint);
-                times[round] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-
-            Array.Sort(times);
-            return new($"lobby: {name}, 95th percentile", times[Rounds * 95 / 100], FrameMilliseconds, "ms");
+            });
+            return new($"lobby: {name}, 95th percentile", times.Percentile(95), FrameMilliseconds, "ms");
         }
 
         Measurement tabSwitch = Time("tab switch", round => pilot.ClickAt(tabs[(round + 1) % tabs.Length]));

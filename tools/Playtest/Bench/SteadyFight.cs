@@ -10,12 +10,16 @@ namespace CrystalVigil.Playtest.Bench;
 
 /// <summary>
 /// A fight in which a hero with six skills at their highest level runs in circles and every monster that falls is
-/// replaced by another of the stage's own. The replacing counts as part of the frame.
+/// replaced by another of the stage's own. Now and then all crystals fly to him, as with the robot cleaner. Both
+/// count as part of the frame.
 /// </summary>
 internal sealed class SteadyFight
 {
     private const float DegreesPerFrame = 1.5f;
     private const int HeroModeSeconds = 1000;
+
+    /// <summary>Left lying, the crystals would grow in number without end, and the fight would not be steady.</summary>
+    private const int FramesBetweenSweeps = 900;
 
     private static readonly int[] SkillRoots = [10001, 10011, 10021, 10031, 10061, 10071];
 
@@ -59,6 +63,12 @@ internal sealed class SteadyFight
         RandomSource random = _pilot.World.Random;
         for (int count = objects.Monsters.Count; count < _alive; count++)
             objects.Spawn<NormalMonsterController>(random.Pick(_chasers), SpawningPool.RollSpawnPosition());
+
+        if (_pilot.World.Clock.Frame % FramesBetweenSweeps == 0)
+        {
+            foreach (CrystalController crystal in objects.Crystals)
+                crystal.GetCrystal();
+        }
 
         Vector3 heading = Vectors.Forward.Turned(_pilot.World.Clock.Frame * DegreesPerFrame);
         _thumb.Lean(new Vector2(heading.X, heading.Z));

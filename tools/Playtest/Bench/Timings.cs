@@ -5,23 +5,22 @@ namespace CrystalVigil.Playtest.Bench;
 /// <summary>How long each of many rounds took, in milliseconds.</summary>
 internal sealed class Timings(int rounds)
 {
-    private readonly double[] _sorted = new double[rounds];
+    private readonly double[] _times = new double[rounds];
 
     public double Median => Percentile(50);
 
     /// <summary>Runs and times the rounds, and allocates nothing of its own meanwhile.</summary>
     public Timings Take(Action round)
     {
-        for (int i = 0; i < _sorted.Length; i++)
+        for (int i = 0; i < _times.Length; i++)
         {
             long start = Stopwatch.GetTimestamp();
             round();
-            _sorted[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            _times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
-        Array.Sort(_sorted);
         return this;
     }
 
-    public double Percentile(int percent) => _sorted[_sorted.Length * percent / 100];
+    public double Percentile(int percent) => _times.Order().ElementAt(_times.Length * percent / 100);
 }

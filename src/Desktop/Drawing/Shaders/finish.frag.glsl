@@ -8,7 +8,7 @@ uniform vec3 tint;
 uniform vec2 saturationAndContrast;
 
 const vec3 Luma = vec3(0.35, 0.5, 0.15);
-const float FaintestEdge = 0.11;
+const float FaintestEdge = 0.25;
 // How far the blur reaches each way, in pixels.
 const float Reach = 1.0;
 
@@ -17,22 +17,22 @@ vec3 fetch(vec2 offset)
     return textureLod(texture0, place + offset * texel, 0.0).rgb;
 }
 
-// Finds the direction of an edge from the four corners of the pixel and blurs along it, never across.
+// Blurs along an edge, never across it. Each fetch is dear in software, so the pixels of a square of four, which are
+// shaded together, look at one outer corner each and find the edge from the differences between them.
 vec3 smoothed()
 {
-    vec3 center = fetch(vec2(0.0));
-    vec3 above = fetch(vec2(0.5, 0.5)) - center;
-    vec3 below = fetch(vec2(-0.5, -0.5)) - center;
+    vec2 side = mod(floor(gl_FragCoord.xy), 2.0) - 0.5;
+    vec3 corner = fetch(side * vec2(dFdx(side.x), dFdy(side.y)));
+    vec3 across = dFdx(corner);
+    vec3 upward = dFdy(corner);
 
-    // Most pixels lie on no edge, and two corners are enough to tell.
-    if (dot(abs(above) + abs(below), vec3(1.0)) < FaintestEdge)
+    vec3 center = fetch(vec2(0.0));
+    if (dot(abs(across) + abs(upward), vec3(1.0)) < FaintestEdge)
         return center;
 
     // Measuring along the change of colour also finds edges between equally bright hues, such as orange on grass.
-    vec3 change = sign(above + below);
-    vec2 slope = vec2(dot(above - below, change), dot(fetch(vec2(0.5, -0.5)) - fetch(vec2(-0.5, 0.5)), change));
-    vec2 along = vec2(slope.y - slope.x, slope.x + slope.y);
-    along *= Reach / max(length(along), FaintestEdge);
+    vec3 change = sign(dot(across, across) > dot(upward, upward) ? across : upward);
+    vec2 along = Reach * normalize(vec2(-dot(upward, change), dot(across, change)));
     return (center + fetch(along) + fetch(-along)) / 3.0;
 }
 
