@@ -126,7 +126,9 @@ public sealed class DesktopHost : IScriptedHost, IDisposable
         _painter.Paint(World.Scenery, screen.Width, screen.Height);
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
+        if (_window.HasBars)
+            Raylib.ClearBackground(Color.Black);
+
         _painter.Show(_window.Viewport);
 
         // Raylib's EndDrawing is not used, because it would poll the mouse unseen.

@@ -45,11 +45,15 @@ public sealed class GameWindow : IDisposable
     {
         get
         {
-            var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var size = LargestWithin(window);
-            return new Rectangle(Vector2.Truncate((window - size) / 2f), size);
+            var size = LargestWithin(Size);
+            return new Rectangle(Vector2.Truncate((Size - size) / 2f), size);
         }
     }
+
+    /// <summary>Whether the game's screen leaves some of the window uncovered.</summary>
+    public bool HasBars => LargestWithin(Size) != Size;
+
+    private static Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     private Vector2 PreferredSize => _portrait ? new(ShortSide, LongSide) : new(LongSide, ShortSide);
 
