@@ -6,21 +6,35 @@ public sealed class UI_Ending : UI_Popup
     private const string PulseClass = "transparent-animation";
     private const string HiddenClass = "display-none";
     private const int PulseDelayMilliseconds = 1000;
-    private const int FadeSteps = 50;
+    private const float FadeStep = 0.02f;
     private const float FadeStepSeconds = 0.05f;
     private const float PageSeconds = 4;
 
+    private Document _uiDocument = null!;
     private Element _endingContainer = null!;
     private Element _endingLabelContainer = null!;
+
+    // The first box holds a single entry; the other two hold the two halves of a double one.
+    private Element _endingLabelContentContainer1 = null!;
+    private Label _endingLabelTitle1 = null!;
+    private Label _endingLabelDescription1 = null!;
+    private Element _endingLabelContentContainer2 = null!;
+    private Label _endingLabelTitle2 = null!;
+    private Label _endingLabelDescription2 = null!;
+    private Element _endingLabelContentContainer3 = null!;
+    private Label _endingLabelTitle3 = null!;
+    private Label _endingLabelDescription3 = null!;
+    private Label _skipButton = null!;
     private Routine? _coStartEndingCredit;
     private Routine? _coBackgroudTransparent;
 
     public override bool Init()
     {
         base.Init();
-        _endingContainer = Root.Find("EndingContainer");
+        _uiDocument = Object.Require<Document>();
+        _endingContainer = _uiDocument.Root.Find("EndingContainer");
         _endingContainer.BringToFront();
-        _endingLabelContainer = Root.Find("EndingLabelContainer");
+        _endingLabelContainer = _uiDocument.Root.Find("EndingLabelContainer");
         _endingLabelContainer.FollowScreenDirection();
         return true;
     }
@@ -29,13 +43,16 @@ public sealed class UI_Ending : UI_Popup
     public void SetInitData(bool hasDone)
     {
         _endingContainer.AddClass(PulseClass);
-        Label skipButton = Root.BindButton("SkipButton", "COMMON_SKIP", SkipEnding);
-        skipButton.Enabled = hasDone;
-        skipButton.SetDisplayed(hasDone);
+        BindBoxes();
+        _skipButton = _uiDocument.Root.Find<Label>("SkipButton");
+        _skipButton.Enabled = hasDone;
+        _skipButton.SetDisplayed(hasDone);
         if (hasDone)
         {
-            void Pulse() => skipButton.ToggleClass(PulseClass);
-            skipButton.OnTransitionEnd(Pulse);
+            _skipButton.Text = Util.LanguageText("COMMON_SKIP");
+            _skipButton.OnClick(SkipEnding);
+            void Pulse() => _skipButton.ToggleClass(PulseClass);
+            _skipButton.OnTransitionEnd(Pulse);
             _endingLabelContainer.Schedule(PulseDelayMilliseconds, Pulse);
         }
 
@@ -67,7 +84,32 @@ public sealed class UI_Ending : UI_Popup
 
     private static string RaisedClass(bool singleMode) => singleMode ? "content-up-single" : "content-up";
 
-    private Element Box(int number) => _endingLabelContainer.Find($"EndingLabelContentContainer{number}");
+    private Element Box(int number) => number switch
+    {
+        1 => _endingLabelContentContainer1,
+        2 => _endingLabelContentContainer2,
+        _ => _endingLabelContentContainer3,
+    };
+
+    private (Label Title, Label Description) LabelsOf(int box) => box switch
+    {
+        1 => (_endingLabelTitle1, _endingLabelDescription1),
+        2 => (_endingLabelTitle2, _endingLabelDescription2),
+        _ => (_endingLabelTitle3, _endingLabelDescription3),
+    };
+
+    private void BindBoxes()
+    {
+        _endingLabelContentContainer1 = _endingLabelContainer.Find("EndingLabelContentContainer1");
+        _endingLabelTitle1 = _endingLabelContentContainer1.Find<Label>("EndingLabelTitle1");
+        _endingLabelDescription1 = _endingLabelContentContainer1.Find<Label>("EndingLabelDescription1");
+        _endingLabelContentContainer2 = _endingLabelContainer.Find("EndingLabelContentContainer2");
+        _endingLabelTitle2 = _endingLabelContentContainer2.Find<Label>("EndingLabelTitle2");
+        _endingLabelDescription2 = _endingLabelContentContainer2.Find<Label>("EndingLabelDescription2");
+        _endingLabelContentContainer3 = _endingLabelContainer.Find("EndingLabelContentContainer3");
+        _endingLabelTitle3 = _endingLabelContentContainer3.Find<Label>("EndingLabelTitle3");
+        _endingLabelDescription3 = _endingLabelContentContainer3.Find<Label>("EndingLabelDescription3");
+    }
 
     private void SkipEnding(Click click)
     {
@@ -77,9 +119,10 @@ public sealed class UI_Ending : UI_Popup
 
     private IEnumerator<Wait> StartBackGroundTransparent()
     {
-        for (int step = 1; step <= FadeSteps; step++)
+        for (float value = 0; value <= 1;)
         {
-            _endingContainer.Style.Opacity = (float)step / FadeSteps;
+            value += FadeStep;
+            _endingContainer.Style.Opacity = MathF.Min(value, 1);
             yield return Wait.Seconds(FadeStepSeconds);
         }
     }
@@ -117,8 +160,9 @@ public sealed class UI_Ending : UI_Popup
     {
         foreach ((int box, CreditContent content) in BoxesOf(page.singleMode).Zip(page.creditContents))
         {
-            Box(box).Localize($"EndingLabelTitle{box}", content.titleLabel);
-            Box(box).Localize($"EndingLabelDescription{box}", content.descriptionLabel);
+            (Label title, Label description) = LabelsOf(box);
+            title.Text = Util.LanguageText(content.titleLabel);
+            description.Text = Util.LanguageText(content.descriptionLabel);
             Box(box).AddClass(RaisedClass(page.singleMode));
         }
     }
