@@ -12,6 +12,9 @@ public abstract class BossMonsterController : ChampionMonsterController
     private const int Volleys = 3;
     private const float VolleyRecovery = 0.5f;
 
+    /// <summary>Everything under the boss, the boss included, searched by name.</summary>
+    public SceneObject[] children = [];
+
     /// <summary>Where its punch or flame hangs.</summary>
     public SceneObject? attackPostion_1;
 
@@ -25,7 +28,8 @@ public abstract class BossMonsterController : ChampionMonsterController
     {
         base.Init();
         objectType = Define.ObjectType.BossMonster;
-        attackPostion_1 = Object.Find(AttackPositionName);
+        children = [.. Object.SelfAndDescendants()];
+        attackPostion_1 = children.FirstOrDefault(child => child.Name == AttackPositionName);
         return true;
     }
 

@@ -90,7 +90,7 @@ public sealed class SpiderBossMonsterController : BrawlerBossMonsterController
         {
             case <= 6 when !fireFrameTime: Attack(AttackFireFrame()); break;
             case > 7 and <= 13 when !dashCoolTime: Attack(AttackDash(ExtraDashCoolTime)); break;
-            case > 10 and <= 20 when !projectileCoolTime: Attack(AttackGun()); break;
+            case > 10 and <= 20 when !projectileCoolTime: Attack(AttackProjectile()); break;
             case > 12 and <= 20 when !tomahawkCoolTime: Attack(AttackTomahawkProjectile()); break;
             case > 20 when !jumpCoolTime: Attack(AttackJump()); break;
             default: PathFollower.Stopped = false; break;
@@ -104,7 +104,7 @@ public sealed class SpiderBossMonsterController : BrawlerBossMonsterController
             PathFollower.MaxSpeed = burning ? PathFollower.MaxSpeed * BurningSpeedShare : characterData.moveSpeed;
         });
 
-    private IEnumerator<Wait> AttackGun()
+    private IEnumerator<Wait> AttackProjectile()
     {
         animator.Play("Idle");
         _projectileSkillName = GunBullet;

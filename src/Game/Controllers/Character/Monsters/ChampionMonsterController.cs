@@ -31,6 +31,9 @@ public abstract class ChampionMonsterController : MonsterController
 
     protected virtual bool KeepsItsGlow => false;
 
+    /// <summary>The materials that glow and dissolve.</summary>
+    protected virtual IEnumerable<Material> Materials => Renderers.Select(renderer => renderer.Material);
+
     public override bool Init()
     {
         base.Init();
@@ -45,8 +48,8 @@ public abstract class ChampionMonsterController : MonsterController
         base.SetCharacter(characterData);
         BecomeTarget();
         SetDissolve(0);
-        foreach (ModelRenderer renderer in KeepsItsGlow ? [] : Renderers)
-            renderer.Material.SetColor(Material.EmissionColorName, Rgba.Black);
+        foreach (Material material in KeepsItsGlow ? [] : Materials)
+            material.SetColor(Material.EmissionColorName, Rgba.Black);
 
         foreach (int skillId in characterData.skillIdList)
             skillBook.AddSkill(skillId);
@@ -108,7 +111,7 @@ public abstract class ChampionMonsterController : MonsterController
 
     private void SetDissolve(float amount)
     {
-        foreach (ModelRenderer renderer in Renderers)
-            renderer.Material.SetNumber(Material.DissolveAmountName, amount);
+        foreach (Material material in Materials)
+            material.SetNumber(Material.DissolveAmountName, amount);
     }
 }

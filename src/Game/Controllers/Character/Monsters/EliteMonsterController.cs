@@ -1,3 +1,5 @@
+using CrystalVigil.Engine.Rendering;
+
 namespace CrystalVigil.Game.Controllers;
 
 /// <summary>A strong chaser that dashes from middle range and, if it has a second skill, shoots from close.</summary>
@@ -10,6 +12,7 @@ public sealed class EliteMonsterController : ChampionMonsterController
     public bool projectileCoolTime;
 
     private SkillBase? _defaultSkill;
+    private List<Material> _materials = [];
     private SkillBase? _projectileSkill;
     private Routine? _coProjectileAttack;
 
@@ -17,10 +20,13 @@ public sealed class EliteMonsterController : ChampionMonsterController
     {
         base.Init();
         objectType = Define.ObjectType.EliteMonster;
+        _materials = [.. Renderers.Select(renderer => renderer.Material)];
         projectileGenerator = Object.Find(AttackPositionName);
         isSkillProcessing = true;
         return true;
     }
+
+    protected override IEnumerable<Material> Materials => _materials;
 
     public override void SetCharacter(CharacterData characterData)
     {
