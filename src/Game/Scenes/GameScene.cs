@@ -9,20 +9,22 @@ public sealed class GameScene : RunScene
     private const int SavannaStage = 2;
     private const int SnowfieldStage = 3;
 
-    protected override void StartLoaded()
-    {
+    protected override void StartLoaded() =>
         BuildRun(World.Random.Range(0, 2) == 0 ? "SceneCameraPathRound" : StraightCameraPath);
-        AddStageEffects(Run.CurrentStageIndex, Player.Object);
-    }
 
+    /// <summary>The cards are dealt first, and then the level is raised.</summary>
     protected override void SkillUpProcess()
     {
-        RaiseLevel();
+        Player.PlayerEffect(true);
         OpenLevelUp().CreateSkillCardList();
+        Player.BaseLevelUP();
+        Hud.SetPlayerLevel(Player.currentStat.level);
     }
 
-    private static void AddStageEffects(int stage, SceneObject player)
+    protected override void AddStageEffects()
     {
+        int stage = Run.CurrentStageIndex;
+        SceneObject player = Player.Object;
         ResourceManager resource = GameManager.Resource;
         if (stage is TempleStage or SavannaStage or Define.HERO_STAGE_ID)
             Run.camera.GetOrAddComponent<CameraTransparentController>().target = player;

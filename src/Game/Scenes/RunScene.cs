@@ -59,6 +59,9 @@ public abstract class RunScene : BaseScene
     /// <summary>One level-up.</summary>
     protected abstract void SkillUpProcess();
 
+    /// <summary>What the place itself adds round the player, made before its music and the opening flight.</summary>
+    protected virtual void AddStageEffects() { }
+
     /// <summary>Makes all that a run needs and starts it, with an opening flight along the named path.</summary>
     protected void BuildRun(string cameraPath)
     {
@@ -76,6 +79,7 @@ public abstract class RunScene : BaseScene
         Run.OnCrystalCountChanged += HandleOnCrystalCountChanged;
         Run.OnCaptureCountChanged += HandleOnCaptureCountChanged;
         Run.OnBossHpProgressChanged += HandleOnBossHpChanged;
+        AddStageEffects();
 
         FollowAudioPlayerController.Follow(Player.Object);
         GameManager.Sound.ApplySavedVolumes();

@@ -37,6 +37,29 @@ public sealed class PickupTests : IDisposable
         Assert.Equal(16, GridController.Current.GatherObjects(Player.Object.Position, 5).Count);
     }
 
+    // Its cells are half a unit wide and a unit high; the query leaves out the cell at the far end of each range.
+    [Theory]
+    [InlineData(2.45, 0.7, 0, true)]
+    [InlineData(2.55, 0.7, 0, false)]
+    [InlineData(-2.45, 0.7, 0, true)]
+    [InlineData(-2.55, 0.7, 0, false)]
+    [InlineData(0.2, 0.7, 1.4, true)]
+    [InlineData(0.2, 0.7, 1.5, false)]
+    [InlineData(0.2, 0.7, -2.5, true)]
+    [InlineData(0.2, 0.7, -2.6, false)]
+    public void TheGridAnswersFromTheCellsAroundAPointAndFourLayersAboutItsHeight(
+        float x, float y, float queryHeight, bool found)
+    {
+        var stone = new SceneObject("Stone") { Position = new Vector3(x, y, 0.2f) };
+        GridController.Current.Add(stone);
+        List<SceneObject> gathered = GridController.Current.GatherObjects(new Vector3(0.2f, queryHeight, 0.2f), 2.5f);
+        Assert.Equal(found, gathered.Contains(stone));
+
+        stone.Position = new Vector3(40, 0, 40);
+        GridController.Current.Remove(stone);
+        Assert.DoesNotContain(stone, GridController.Current.GatherObjects(new Vector3(x, y, 0.2f), 1));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(8)]

@@ -70,6 +70,48 @@ public sealed class SpawnTests : IDisposable
     }
 
     [Fact]
+    public void CrystalsRestOnTheGroundAndPickupsAndPiecesAboveWhereTheyFell()
+    {
+        float HeightOf<T>(int id, float dropped) where T : BaseController =>
+            Objects.Spawn<T>(id, new Vector3(5, dropped, 5))!.Object.Position.Y;
+
+        Assert.Equal(1.0f, HeightOf<CrystalController>(0, 0.3f), 0.0001f);
+        Assert.Equal(0.7f, HeightOf<CrystalController>(0, 0.5f), 0.0001f);
+        Assert.Equal(0.7f, HeightOf<CrystalController>(0, 6), 0.0001f);
+        Assert.Equal(2.5f, HeightOf<ShockWaveItemController>(0, 1), 0.0001f);
+        Assert.Equal(4, HeightOf<EquipmentController>(2, 1), 0.0001f);
+    }
+
+    [Theory]
+    [InlineData(5, new[] { 0, 1.2, 1.2, 2.4, 2.4 })]
+    [InlineData(4, new[] { 0, 1.2, 1.2, 2.4 })]
+    public void ALineStandsAcrossItsWayCentredOnItsNearestMember(int members, double[] offsets)
+    {
+        _game.Run.CurrentStageWave = new StageWaveData { eventMonsterId = [200402], eventSpawnCount = members };
+        _game.World.Scene.Find<SpawningPool>()!.TryEventSpawn();
+
+        Vector3 player = _game.Player.Object.Position.WithY(0);
+        Vector3[] line = [.. Objects.Monsters.Select(member => member.Object.Position.WithY(0))];
+        Vector3 nearest = line.MinBy(member => Vector3.Distance(member, player));
+        Assert.Equal(40, Vector3.Distance(nearest, player), 0.01);
+        Assert.All(line, member => Assert.Equal(0, Vector3.Dot(member - nearest, nearest - player), 0.01));
+        Assert.Equal(offsets, line.Select(member => (double)Vector3.Distance(member, nearest)).Order(), new Near());
+    }
+
+    [Fact]
+    public void TheStageBlastRemovesEveryShotButLeavesBlastsAndHitsTheMonsters()
+    {
+        var slime = _game.Spawn<NormalMonsterController>(SlimeId, 20, 0);
+        Objects.Spawn<ProjectileController>(20007, new Vector3(10, 1, 0));
+        Objects.Spawn<ExplosionSkillController>(10061, new Vector3(-10, 0, 0), _game.Player);
+
+        Objects.ShockWaveStageExplosion(_game.Player, 3, GameManager.Data.SkillDict[(int)SkillRoot.StarDust]);
+        Assert.Empty(Objects.Projectiles);
+        Assert.Single(Objects.ExplosionProjectiles);
+        Assert.Equal(slime.baseHp - 3 * _game.Player.AttackCapacity, slime.currentHp, 0.001);
+    }
+
+    [Fact]
     public void CrystalsAreAllGreenUpToLevelThreeAndThenSometimesWorthMore()
     {
         int[] Worths() => [.. Enumerable.Range(0, 1000).Select(_ => _game.Spawn<CrystalController>(0, 9, 9).exp)];
@@ -122,5 +164,12 @@ public sealed class SpawnTests : IDisposable
         };
         new SceneObject("Spawner").Add<SpawningPool>();
         _game.Host.Run(2.5);
+    }
+
+    private sealed class Near : IEqualityComparer<double>
+    {
+        public bool Equals(double x, double y) => Math.Abs(x - y) < 0.001;
+
+        public int GetHashCode(double obj) => 0;
     }
 }

@@ -34,7 +34,11 @@ public sealed class CrystalController : BaseController
     }
 
     /// <summary>However it left the field, it comes back from the pool idle.</summary>
-    protected override void OnDisable() => CheckGetStatus = false;
+    protected override void OnDisable()
+    {
+        CheckGetStatus = false;
+        StopRoutine(ref _coMoveToPlayer);
+    }
 
     private IEnumerator<Wait> CoMoveToPlayer()
     {

@@ -12,8 +12,10 @@ public sealed partial class InGameManager
         Define.STAGE_EXPERT_ATTACK_WEIGHTED,
         Define.STAGE_HERO_ATTACK_WEIGHTED);
 
-    public float WeightedSpeed => Define.STAGE_NEXT_SPEED_LEVEL * CurrentStageWaveIndex
-        + ByGrade(1, Define.STAGE_EXPERT_SPEED_WEIGHTED, Define.STAGE_HERO_SPEED_WEIGHTED);
+    public float WeightedSpeed => IsKnownGrade
+        ? Define.STAGE_NEXT_SPEED_LEVEL * CurrentStageWaveIndex
+            + ByGrade(1, Define.STAGE_EXPERT_SPEED_WEIGHTED, Define.STAGE_HERO_SPEED_WEIGHTED)
+        : 0;
 
     public int SpawnWeightedCount => (int)(CurrentStageWave.onceSpawnCount
         * ByGrade(1, Define.STAGE_EXPERT_SPAWN_WEIGHTED, Define.STAGE_HERO_SPAWN_WEIGHTED));
@@ -41,6 +43,9 @@ public sealed partial class InGameManager
         _ => 0,
     };
 
+    private bool IsKnownGrade => Enum.IsDefined(CurrentStageGrade);
+
+    /// <summary>Nothing grows on a grade that the game does not know.</summary>
     private float Growth(float wave, float perWave, float expert, float hero) =>
-        perWave * wave + CalculationWeightedByIndex(wave, ByGrade(0, expert, hero));
+        IsKnownGrade ? perWave * wave + CalculationWeightedByIndex(wave, ByGrade(0, expert, hero)) : 0;
 }

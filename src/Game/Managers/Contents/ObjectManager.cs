@@ -27,6 +27,8 @@ public sealed partial class ObjectManager
         foreach (ProjectileController projectile in Projectiles.ToArray())
             Despawn(projectile);
 
+        Projectiles.Clear();
+
         // A boss that dies of the wave clears the field, so those after it may be gone.
         foreach (MonsterController monster in monsters)
         {

@@ -19,8 +19,13 @@ public class MonsterController : CharacterController, ICollisionListener
     private PathTarget _pathTarget = null!;
     private List<ModelRenderer>? _renderers;
     private Routine? _coDotDamage;
+    private Define.CharacterState _characterState;
 
-    public virtual Define.CharacterState CharacterState { get; set; }
+    public virtual Define.CharacterState CharacterState
+    {
+        get => _characterState;
+        set => _characterState = value;
+    }
     public PathFollower PathFollower { get; private set; } = null!;
 
     public bool IsDead => CharacterState == Define.CharacterState.Dead;

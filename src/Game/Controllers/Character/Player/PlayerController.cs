@@ -24,8 +24,13 @@ public sealed partial class PlayerController : CharacterController
     private SceneObject _nakedBody = null!;
     private Animator _nakedBodyAnimator = null!;
     private PlayCharacterData _playCharacterData = null!;
+    private Define.CharacterState _characterState;
 
-    public Define.CharacterState CharacterState { get; set; }
+    public Define.CharacterState CharacterState
+    {
+        get => _characterState;
+        set => _characterState = value;
+    }
     public SkillBook skillBook { get; set; } = null!;
 
     public bool IsDead => CharacterState == Define.CharacterState.Dead;
