@@ -50,6 +50,8 @@ public sealed class ManagerTests : IDisposable
         sound.LowerBGMVolume();
         sound.LowerBGMVolume();
         Assert.Equal((0.8f, 0.2f), Volumes());
+        GameManager.Data.SavePlayerData();
+        Assert.Equal(0.8f, (float)_game.Saved["currentBGMVolume"]!);
         sound.SetCurrentBGMVolumeByConfig(0.4f);
         Assert.Equal((0.4f, 0.1f), Volumes());
         GameManager.Clear();

@@ -77,5 +77,6 @@ public sealed class SaveTests
         Assert.Null(data.GetWornEquipment("Hat"));
         Assert.Equal(100, data.GetWornEquipment("Weapon")!.eqpId);
         Assert.Equal(data.LanguageDataDict["QUIT"].English, Util.LanguageText("QUIT"));
+        Assert.Equal("English", data.PlayerData.language);
     }
 }

@@ -42,6 +42,52 @@ public sealed class TitleTests
         Assert.False(title.Find("StartButton").IsShown);
     }
 
+    [Fact]
+    public void AnAssetThatFailsToLoadIsLoggedWithItsReasonAndStillCountsTowardsItsLabel()
+    {
+        ContentLibrary content = CopyContent();
+        string broken = content.KeysOf("PreLoad").First(key => key.EndsWith(".png", StringComparison.Ordinal));
+        File.WriteAllText(content.FileOf(broken).Path, "not a picture");
+        using var game = new TestGame(content: content);
+        game.Host.ExpectsFailures = true;
+
+        List<float> shares = [];
+        game.Host.RunUntil(() => game.World.Scene.Find<UI_TitleScene>() is { } view
+            && Shown(view.Root.Find<ProgressBar>("loadingBar").Value, view.Root.Find("StartButton").IsShown));
+        Directory.Delete(content.Folder, recursive: true);
+
+        bool Shown(float share, bool started)
+        {
+            shares.Add(share);
+            return started;
+        }
+
+        Assert.Contains(shares, share => share is > 0 and < 1);
+        Assert.Equal(1, shares[^1]);
+        string failure = Assert.Single(game.Host.TakeFailures());
+        Assert.Contains(broken, failure);
+        Assert.Contains("PNG", failure);
+    }
+
+    [Fact]
+    public void TheBarCountsInWholePercentsRoundedToEvenAndPaddedToThreePlaces()
+    {
+        using TestGame game = new TestGame().Boot();
+        var view = game.World.Scene.Find<UI_TitleScene>()!;
+        var bar = view.Root.Find<ProgressBar>("loadingBar");
+        string[] titles = [.. Enumerable.Range(1, 8).Select(count =>
+        {
+            view.SetProgress("Loading", count, 8);
+            return bar.Title;
+        })];
+
+        Assert.Equal(
+            ["Loading  12%", "Loading  25%", "Loading  38%", "Loading  50%",
+             "Loading  62%", "Loading  75%", "Loading  88%", "Loading 100%"],
+            titles);
+        Assert.Equal(1, bar.Value);
+    }
+
     private static ContentLibrary CopyContent()
     {
         string copy = Directory.CreateTempSubdirectory("content-").FullName;

@@ -24,6 +24,32 @@ public sealed class UtilTests : IDisposable
         Assert.Equal(price, Shown(Util.CreateHasPriceGemVisualElement, gems));
     }
 
+    [Theory]
+    [InlineData(1102, false, "48 98 211 1")]
+    [InlineData(1102, true, "3 53 166 0.8")]
+    [InlineData(5300, false, "180 180 180 1")]
+    [InlineData(2001, false, "96 195 83 1")]
+    [InlineData(3003, false, "133 58 218 1")]
+    [InlineData(4004, false, "186 116 46 1")]
+    [InlineData(-1, false, "186 116 46 1")]
+    public void EachRarityHasItsColour(int eqpId, bool trans, string expected)
+    {
+        static string Bytes(Rgba color) =>
+            $"{MathF.Round(color.R * 255)} {MathF.Round(color.G * 255)} {MathF.Round(color.B * 255)} {color.A}";
+
+        Assert.Equal(expected, Bytes(Util.GetEquipmentColor(eqpId, trans, 45, 0.8f)));
+        string text = eqpId % 100 == 0 ? "244 244 244 1" : Bytes(Util.GetEquipmentColor(eqpId, false, 45, 0.8f));
+        Assert.Equal(text, Bytes(Util.GetEquipmentTextColor(eqpId, false, 45, 0.8f)));
+    }
+
+    [Fact]
+    public void TheLastLevelOfAPieceIsOneAboveItsRarity()
+    {
+        Assert.True(Util.IsLevelMax(new EquipmentData { eqpId = 3004, level = 5 }));
+        Assert.False(Util.IsLevelMax(new EquipmentData { eqpId = 3004, level = 4 }));
+        Assert.True(Util.IsLevelMax(GameManager.Data.EquipmentDict[100]));
+    }
+
     [Fact]
     public void TheSpawnRingNarrowsWithTheWavesAndFoldsBackIntoTheMap()
     {

@@ -32,6 +32,25 @@ public sealed class PopupTests : IDisposable
     }
 
     [Fact]
+    public void LeavingTheStageClosesEveryPopupAndTakesTheViewAndThePoolsWithIt()
+    {
+        UIManager ui = GameManager.UI;
+        SceneObject view = ui.SceneUI!.Object;
+        Die();
+        ui.ShowPopup<UI_Config>();
+
+        GameManager.Scene.LoadScene(Define.Scene.LobbyScene);
+        Assert.True(ui.TopPopup == null && ui.SceneUI == null);
+        Assert.Equal(1, _game.World.Clock.Scale);
+        Assert.True(view.IsAlive && !view.Active);
+
+        _game.Host.RunUntil(() => _game.World.Scene.Name == "LobbyScene");
+        Assert.False(view.IsAlive);
+        Assert.False(GameManager.Pool.Push(new SceneObject(view.Name)));
+        Assert.Equal(10, ui.ShowPopup<UI_Confirm>().Object.Require<Canvas>().SortOrder);
+    }
+
+    [Fact]
     public void ScreenSettingsAreSavedAtOnceAndVolumesWithTheNextSave()
     {
         PlayerData settings = GameManager.Data.PlayerData;

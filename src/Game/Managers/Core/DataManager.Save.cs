@@ -48,6 +48,9 @@ public sealed partial class DataManager
         if (PlayerData.resolution is < LeastResolution or > MostResolution)
             PlayerData.resolution = StartingResolution;
 
+        // A language that the game doesn't know reads as English, and the settings show it so.
+        PlayerData.language = Language.Named(PlayerData.language).Name;
+
         PlayerData.currentBGMVolume = Math.Clamp(PlayerData.currentBGMVolume, 0, 1);
         PlayerData.currentFXVolume = Math.Clamp(PlayerData.currentFXVolume, 0, 1);
     }
