@@ -9,30 +9,56 @@ public sealed class TransparentObject : Component
     private const float THRESHOLD_ALPHA = 0.15f;
     private const float THRESHOLD_MAX_TIMER = 0.1f;
     private const float StepSeconds = 0.03f;
+
+    // Per second of game time: it fades faster than it comes back.
     private const float FadeRate = 3;
     private const float RestoreRate = 2;
 
+    private readonly Wait _delay = Wait.Seconds(StepSeconds);
+    private readonly Wait _resetDelay = Wait.Seconds(StepSeconds);
+    private ShadedRenderer? _renderer;
+
+    /// <summary>The object's own instances, so that no other object fades with it.</summary>
     private Material[] _materials = [];
-    private float _opacity = 1;
+    private bool _isReseting;
 
     /// <summary>Seconds since the camera last found it in the way.</summary>
     private float _timer;
+    private Routine? _coTimeCheck;
+    private Routine? _coReset;
     private Routine? _coTransparentCoroutine;
 
     public bool IsTransparent { get; private set; }
 
+    /// <summary>Called for every frame in which it hides the player. A hit during the restore fades it again.</summary>
     public void StartTransparent()
     {
-        _timer = 0;
         if (IsTransparent)
+        {
+            _timer = 0;
             return;
+        }
+
+        if (_isReseting)
+        {
+            StopRoutine(ref _coReset);
+            _isReseting = false;
+        }
 
         IsTransparent = true;
-        RestartRoutine(ref _coTransparentCoroutine, CoFadeAndRestore());
+        RestartRoutine(ref _coTransparentCoroutine, CoTransparent());
     }
 
-    protected override void OnCreate() =>
+    protected override void OnCreate()
+    {
+        _renderer = Object.Get<ShadedRenderer>();
         _materials = [.. Object.FindAll<ShadedRenderer>().Select(renderer => renderer.Material)];
+    }
+
+    /// <summary>The value that a material fades by: the stage art's cut-off, or the alpha of its colours.</summary>
+    private static float OpacityOf(Material material) => material.ShaderName == Material.StageSurfaceShader
+        ? material.GetNumber(Material.AlphaCutoffName)
+        : material.GetColor(Material.Color1Name).A;
 
     private static void SetOpacity(Material material, float opacity)
     {
@@ -47,25 +73,43 @@ public sealed class TransparentObject : Component
             material.SetColor(Material.Color2Name, material.GetColor(Material.Color2Name).WithAlpha(opacity));
     }
 
-    private IEnumerator<Wait> CoFadeAndRestore()
+    private IEnumerator<Wait> CoTransparent()
     {
-        while (Fade(-FadeRate) > THRESHOLD_ALPHA)
-            yield return Wait.Seconds(StepSeconds);
+        while (Step(-FadeRate, THRESHOLD_ALPHA, 1) > THRESHOLD_ALPHA)
+            yield return _delay;
 
+        RestartRoutine(ref _coTimeCheck, CoTimeCheck());
+    }
+
+    /// <summary>Counts the time since the last hit, which every hit sets back to naught.</summary>
+    private IEnumerator<Wait> CoTimeCheck()
+    {
         for (_timer = 0; _timer <= THRESHOLD_MAX_TIMER; _timer += World.Clock.Delta)
             yield return Wait.Frame;
 
-        IsTransparent = false;
-        while (Fade(RestoreRate) < 1)
-            yield return Wait.Seconds(StepSeconds);
+        _isReseting = true;
+        RestartRoutine(ref _coReset, CoReset());
     }
 
-    private float Fade(float rate)
+    private IEnumerator<Wait> CoReset()
     {
-        _opacity = Math.Clamp(_opacity + rate * World.Clock.Delta, THRESHOLD_ALPHA, 1);
-        foreach (Material material in _materials)
-            SetOpacity(material, _opacity);
+        IsTransparent = false;
+        while (Step(RestoreRate, THRESHOLD_ALPHA, 1) < 1)
+            yield return _resetDelay;
 
-        return _opacity;
+        _isReseting = false;
+    }
+
+    /// <summary>Moves every material's value by a step and gives the last one's; with no material, it is done.</summary>
+    private float Step(float rate, float lowest, float highest)
+    {
+        float value = rate < 0 ? lowest : highest;
+        foreach (Material material in _materials)
+        {
+            value = Math.Clamp(OpacityOf(material) + rate * World.Clock.Delta, lowest, highest);
+            SetOpacity(material, value);
+        }
+
+        return value;
     }
 }

@@ -36,7 +36,7 @@ public sealed class SettingsControls(Element root, Action onMarked)
         root.Localize("ResolutionConfigTitleLabel", "CONFIG_RESOLUTION_TITLE");
         foreach ((string name, _, string textKey) in _resolutions)
         {
-            root.Find(name).OnClick(SelectResolutionClick);
+            root.Find(name).OnClick(OnResolutionClick);
             root.Localize(name + "Label", textKey);
         }
 
@@ -66,27 +66,31 @@ public sealed class SettingsControls(Element root, Action onMarked)
     public void SelectScreenDirection(string? direction) => Mark(_directions, direction);
 
     // The volumes reach the file with the next save.
-    private static void ChangeBGMVolume(float value) => GameManager.Sound.SetCurrentBGMVolumeByConfig(value);
+    public static void ChangeBGMVolume(float value) => GameManager.Sound.SetCurrentBGMVolumeByConfig(value);
 
-    private static void ChangeFxVolume(float value) => GameManager.Sound.SetCurrentFXVolume(value);
+    public static void ChangeFxVolume(float value) => GameManager.Sound.SetCurrentFXVolume(value);
 
-    private void SelectResolutionClick(Click click)
+    public void SelectResolutionClick(Click click, int resolution)
     {
-        (string name, int pixels, _) = _resolutions.First(choice => choice.Name == click.CurrentTarget.Name);
         GameManager.Sound.ButtonClick();
-        Settings.resolution = pixels;
-        GameManager.Scene.SetResolution(pixels);
+        string name = click.CurrentTarget.Name;
+        Settings.resolution = resolution;
+        GameManager.Scene.SetResolution(resolution);
         GameManager.Data.SavePlayerData();
         SelectResolution(name);
     }
 
-    private void SelectScreenDirectionClick(Click click)
+    public void SelectScreenDirectionClick(Click click)
     {
         GameManager.Sound.ButtonClick();
         Settings.screenLockDirection = click.CurrentTarget.Name;
         GameManager.Data.SavePlayerData();
         InitScreenLockDirection(Settings.screenLockDirection);
     }
+
+    // One handler for all three, so that binding again for a new language adds none.
+    private void OnResolutionClick(Click click) => SelectResolutionClick(
+        click, _resolutions.First(choice => choice.Name == click.CurrentTarget.Name).Pixels);
 
     private void BindSlider(string name, float value, Action<float> onChange)
     {

@@ -52,4 +52,19 @@ public sealed class SkillBookTests : IDisposable
         _game.Host.Run(2 * coolDown);
         Assert.Equal(1 + 2 * heal, player.currentHp, 0.01);
     }
+
+    [Fact]
+    public void AHealWhoseCoolDownIsShorterThanItsGlowComesAtTheEndOfEachGlow()
+    {
+        PlayerController player = _game.Player;
+        player.addCoolTimeCapacity = 0.9f;
+        player.currentHp = 1;
+        _game.Advance(Practice.Heal);
+        float heal = player.MaxHp * player.HealCapacity;
+        Assert.True(Book.passiveSkillList[Practice.Heal].coolTime * player.CoolTimeCapacity < 0.9f);
+
+        // Ten heals in 8.15 s, at 0, 0.9 ... 8.1; a frame lost in each round would leave nine.
+        _game.Host.Run(9 * 0.9 + 0.05);
+        Assert.Equal(1 + 10 * heal, player.currentHp, 0.01);
+    }
 }

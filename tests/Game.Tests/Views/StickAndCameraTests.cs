@@ -1,6 +1,7 @@
 using CrystalVigil.Engine.Physics;
 using CrystalVigil.Engine.Rendering;
 using CrystalVigil.Game.Environments;
+using CrystalVigil.Game.Tests.Skills;
 using CrystalVigil.Piloting;
 
 namespace CrystalVigil.Game.Tests.Views;
@@ -81,6 +82,28 @@ public sealed class StickAndCameraTests : IDisposable
         _game.Player.Object.Position += new Vector3(8, 0, 0);
         _game.Host.Run(0.3);
         Assert.False(wall.Find<TransparentObject>() is { IsTransparent: true });
+    }
+
+    [Fact]
+    public void AViewConeSeesAMonsterInFrontOfAWallButNotOneBehindIt()
+    {
+        PhysicsSystem physics = _game.World.Physics;
+        var eye = new SceneObject("Eye") { Position = Hero + new Vector3(0, 0, 20), Forward = Vectors.Forward };
+        var cone = eye.Add(new FieldOfViewController
+        {
+            targetMask = physics.Mask(Layers.Monster),
+            obstacleMask = physics.Mask(Layers.Obstacle),
+        });
+        var wall = new SceneObject("Wall") { Position = eye.Position + new Vector3(0, 0, 10) };
+        wall.Layer = int.Log2(physics.Mask(Layers.Obstacle));
+        wall.Add(new SphereCollider());
+        MonsterController before = _game.Dummy(Hero.X, Hero.Z + 24);
+        MonsterController behind = _game.Dummy(Hero.X, Hero.Z + 33);
+        _game.Host.Run(0.5);
+
+        Assert.Contains(before.Object, cone.VisibleTargets);
+        Assert.DoesNotContain(behind.Object, cone.VisibleTargets);
+        Assert.Equal(before.Object, cone.NearestTarget);
     }
 
     [Fact]

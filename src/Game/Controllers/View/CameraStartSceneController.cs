@@ -8,18 +8,23 @@ public sealed class CameraStartSceneController : StageCameraController
     private const float SettlingRate = 15;
     private const float GazeDrop = 0.59f;
 
+    private SceneObject _pathParent = null!;
     private SceneObject _player = null!;
+
+    /// <summary>The point that the camera looks at while it flies.</summary>
+    private Vector3 _playerPos;
     private bool _done;
 
     /// <summary>Flies through the positions of the path's children.</summary>
     public void StartSceneCamera(SceneObject sceneCameraPath)
     {
+        _pathParent = sceneCameraPath;
         _player = GameManager.Object.Player!.Object;
-        Vector3 playerPos = _player.Position - Vectors.Up * GazeDrop;
-        Vector3[] points = [.. sceneCameraPath.Children.Select(point => point.Position)];
+        _playerPos = _player.Position - Vectors.Up * GazeDrop;
+        Vector3[] points = [.. _pathParent.Children.Select(point => point.Position)];
         Object.Position = points[0];
         World.Tweens.Start(Object)
-            .FollowPath(points[1..], FlightSeconds, playerPos, Ease.OutCubic)
+            .FollowPath(points[1..], FlightSeconds, _playerPos, Ease.OutCubic)
             .OnComplete(() => StartRoutine(CoHandOver()));
     }
 
@@ -38,6 +43,7 @@ public sealed class CameraStartSceneController : StageCameraController
         _done = true;
         yield return Wait.Seconds(SettlingSeconds);
         Object.Add(new CameraController { target = _player });
+        _done = false;
         Destroy();
     }
 }

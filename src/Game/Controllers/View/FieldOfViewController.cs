@@ -45,6 +45,7 @@ public sealed class FieldOfViewController : Component
     {
         Vector3 offset = target.Position - Object.Position;
         float angle = float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(Object.Forward, offset.Unit()), -1, 1)));
+        // The ray ends at the target, so that a wall beyond it hides nothing.
         return angle < viewAngle / 2 && !World.Physics.Raycast(Object.Position, offset, offset.Length(), obstacleMask);
     }
 }

@@ -14,8 +14,8 @@ public sealed class UIGamePad : Component, IPointerListener
     private Vector2 _touchPosition;
     private Vector2 _moveDir;
 
-    /// <summary>How far the knob goes, in pixels. It is read afresh, since the pause popup can change it.</summary>
-    private float Radius => _background.Size.Y / (ReferenceResolution / GameManager.Data.PlayerData.resolution);
+    /// <summary>How far the knob goes, in pixels. Taken at every touch, for the pause popup may change it.</summary>
+    private float _radius;
 
     private SceneObject Stick => _handler.Object.Parent!;
 
@@ -24,6 +24,7 @@ public sealed class UIGamePad : Component, IPointerListener
     public void OnPointerDown(Vector2 position)
     {
         Stick.Active = true;
+        _radius = TakeRadius();
         _touchPosition = position;
         _background.Object.Position = _handler.Object.Position = new Vector3(position, 0);
     }
@@ -38,7 +39,7 @@ public sealed class UIGamePad : Component, IPointerListener
     {
         Vector2 drag = position - _touchPosition;
         _moveDir = drag.Unit();
-        _handler.Object.Position = new Vector3(_touchPosition + _moveDir * MathF.Min(Radius, drag.Length()), 0);
+        _handler.Object.Position = new Vector3(_touchPosition + _moveDir * MathF.Min(_radius, drag.Length()), 0);
         GameManager.InGame.MoveDir = new Vector3(_moveDir.X, 0, _moveDir.Y).Turned(CameraYaw);
     }
 
@@ -48,4 +49,8 @@ public sealed class UIGamePad : Component, IPointerListener
         _handler = Object.Require("Handler").Require<CanvasImage>();
         Stick.Active = false;
     }
+
+    protected override void OnFirstFrame() => _radius = TakeRadius();
+
+    private float TakeRadius() => _background.Size.Y / (ReferenceResolution / GameManager.Data.PlayerData.resolution);
 }

@@ -4,12 +4,18 @@ namespace CrystalVigil.Game.UI;
 public sealed class UI_Config : UI_Popup
 {
     private Element _configContainer = null!;
+    private Label _configTitleLabel = null!;
+    private PlayerData _playerData = null!;
+
+    /// <summary>The resolution, direction and volume controls, which the lobby has too.</summary>
+    private SettingsControls _settings = null!;
 
     public override bool Init()
     {
         base.Init();
-        Root.Localize("ConfigTitleLabel", "CONFIG_TITLE");
+        _configTitleLabel = Root.Localize("ConfigTitleLabel", "CONFIG_TITLE");
         _configContainer = Root.Find("ConfigContainer");
+        _playerData = GameManager.Data.PlayerData;
         SetInitData();
         return true;
     }
@@ -19,22 +25,35 @@ public sealed class UI_Config : UI_Popup
         _configContainer.BindButton("Resume", "RESUME", Resume);
         _configContainer.BindButton("Restart", "RESTART", RestartCurrentStage);
         _configContainer.BindButton("Lobby", "GO_TO_LOBBY", GotoLobby);
-        _configContainer.BindButton("Quit", "QUIT", SettingsControls.Quit);
+        _configContainer.BindButton("Quit", "QUIT", Quit);
 
-        PlayerData playerData = GameManager.Data.PlayerData;
-        var settings = new SettingsControls(Root, _configContainer.FollowScreenDirection);
-        settings.Bind();
-        settings.InitResolution(playerData.resolution);
-        settings.InitScreenLockDirection(playerData.screenLockDirection);
+        _settings = new SettingsControls(Root, _configContainer.FollowScreenDirection);
+        _settings.Bind();
+        InitResolution(_playerData.resolution);
+        InitScreenLockDirection(_playerData.screenLockDirection);
     }
 
-    private static void Resume(Click click)
+    /// <summary>Marks a resolution without applying it. One that is not offered shows as the highest.</summary>
+    public void InitResolution(int resolution) => _settings.InitResolution(resolution);
+
+    public void SelectResolution(string name) => _settings.SelectResolution(name);
+
+    public void SelectResolutionClick(Click click, int resolution) => _settings.SelectResolutionClick(click, resolution);
+
+    /// <summary>Applies the saved direction again, and marks it.</summary>
+    public void InitScreenLockDirection(string? screenDirection) => _settings.InitScreenLockDirection(screenDirection);
+
+    public void SelectScreenDirection(string? direction) => _settings.SelectScreenDirection(direction);
+
+    public void SelectScreenDirectionClick(Click click) => _settings.SelectScreenDirectionClick(click);
+
+    public void Resume(Click click)
     {
         GameManager.Sound.ButtonClick();
         GameManager.UI.ClosePopup();
     }
 
-    private static void RestartCurrentStage(Click click)
+    public void RestartCurrentStage(Click click)
     {
         GameManager.Sound.SelectButtonClick();
         FollowAudioPlayerController.StopFollowing();
@@ -42,9 +61,15 @@ public sealed class UI_Config : UI_Popup
         GameManager.InGame.RestartCurrentStage();
     }
 
-    private static void GotoLobby(Click click)
+    public void GotoLobby(Click click)
     {
         GameManager.Sound.SelectButtonClick();
         GameManager.InGame.LeaveForLobby();
     }
+
+    public void Quit(Click click) => SettingsControls.Quit(click);
+
+    public void ChangeBGMVolume(float value) => SettingsControls.ChangeBGMVolume(value);
+
+    public void ChangeFxVolume(float value) => SettingsControls.ChangeFxVolume(value);
 }

@@ -12,6 +12,9 @@ public sealed class UI_DamageText : BaseController
     private readonly Action _despawn;
     private CanvasLabel _tmpu = null!;
 
+    /// <summary>The rise and fade of the current run.</summary>
+    private Tween? _sequence;
+
     public UI_DamageText()
     {
         _setOpacity = opacity => _tmpu.Opacity = opacity;
@@ -31,7 +34,7 @@ public sealed class UI_DamageText : BaseController
     {
         _tmpu.Opacity = 1;
         _tmpu.Text = damage.ToString(CultureInfo.InvariantCulture);
-        World.Tweens.Start(Object)
+        _sequence = World.Tweens.Start(Object)
             .MoveTo(Object.Position + Vectors.Up * posY, RiseSeconds)
             .Number(1, 0, duration, _setOpacity)
             .OnComplete(_despawn);

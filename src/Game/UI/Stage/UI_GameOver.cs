@@ -3,24 +3,36 @@ namespace CrystalVigil.Game.UI;
 /// <summary>Offers the run's one revive, the lobby and the way out.</summary>
 public sealed class UI_GameOver : UI_Popup
 {
-    private Element _reviveButton = null!;
+    private Element _gameOverRoot = null!;
+    private Element _reviveImage = null!;
+    private Label _titleLabel = null!;
+    private Label _reviveLabel = null!;
+    private Button _reviveButton = null!;
+    private Button _lobbyButton = null!;
+    private Button _quitButton = null!;
     private PlayerController pc = null!;
 
-    public Element GameOverRoot { get; private set; } = null!;
+    public Element GameOverRoot => _gameOverRoot;
 
     public override bool Init()
     {
         base.Init();
         pc = GameManager.Object.Player!;
-        GameOverRoot = Root.Find("GameOverRoot");
-        GameOverRoot.Localize("TitleLabel", "GAME_OVER");
-        GameOverRoot.BindButton("LobbyButton", "GO_TO_LOBBY", GotoLobby);
-        GameOverRoot.BindButton("QuitButton", "QUIT", QuitGame);
-        _reviveButton = GameOverRoot.Find("ReviveButton");
+        _gameOverRoot = Root.Find("GameOverRoot");
+        _titleLabel = _gameOverRoot.Localize("TitleLabel", "GAME_OVER");
+        _reviveButton = _gameOverRoot.Find<Button>("ReviveButton");
+        _reviveImage = _reviveButton.Find("ReviveImage");
+        _reviveLabel = _reviveButton.Find<Label>("ReviveLabel");
+        _lobbyButton = _gameOverRoot.Find<Button>("LobbyButton");
+        _quitButton = _gameOverRoot.Find<Button>("QuitButton");
+        _lobbyButton.Text = Util.LanguageText("GO_TO_LOBBY");
+        _lobbyButton.OnClick(GotoLobby);
+        _quitButton.Text = Util.LanguageText("QUIT");
+        _quitButton.OnClick(QuitGame);
         SetInitRevivePlayer();
         CheckPlayerRevive();
-        _reviveButton.Find("ReviveLabel").BringToFront();
-        GameOverRoot.FollowScreenDirection();
+        _reviveLabel.BringToFront();
+        _gameOverRoot.FollowScreenDirection();
         return true;
     }
 
@@ -41,8 +53,8 @@ public sealed class UI_GameOver : UI_Popup
 
     private void SetInitRevivePlayer()
     {
-        _reviveButton.Find("ReviveImage").SetPicture("SoulDiamond.Png");
-        _reviveButton.Localize("ReviveLabel", "SOUL_STONE");
+        _reviveImage.SetPicture("SoulDiamond.Png");
+        _reviveLabel.Text = Util.LanguageText("SOUL_STONE");
         _reviveButton.OnClick(RevivePlayer);
     }
 
@@ -51,8 +63,8 @@ public sealed class UI_GameOver : UI_Popup
         if (!GameManager.InGame.hasRevived)
             return;
 
-        _reviveButton.Find("ReviveImage").Style.Picture = null;
-        _reviveButton.Localize("ReviveLabel", "NO_SOUL_STONE");
+        _reviveImage.Style.Picture = null;
+        _reviveLabel.Text = Util.LanguageText("NO_SOUL_STONE");
         _reviveButton.Enabled = false;
         _reviveButton.AddClass("disable-color");
     }

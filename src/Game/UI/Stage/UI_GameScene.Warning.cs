@@ -9,6 +9,8 @@ public sealed partial class UI_GameScene
     private const float WarningStepSeconds = 0.05f;
 
     private Element _warningIndicator = null!;
+    private Element _warningImage = null!;
+    private Label _warningLabel = null!;
     private Routine? _coStartWarning;
 
     /// <summary>Flashes the warning. Once it has had the boss's look, it keeps it.</summary>
@@ -24,6 +26,8 @@ public sealed partial class UI_GameScene
     private void InitWarning()
     {
         _warningIndicator = Root.Find("WarningIndicator");
+        _warningImage = Root.Find("WarningImage");
+        _warningLabel = Root.Find<Label>("WarningLabel");
         SetWarningEvent();
         _warningIndicator.SetDisplayed(false);
     }
@@ -38,8 +42,8 @@ public sealed partial class UI_GameScene
 
     private void SetWarningLook(string picture, string message, string className)
     {
-        Root.Find("WarningImage").SetPicture(picture);
-        Root.Localize("WarningLabel", message);
+        _warningImage.SetPicture(picture);
+        _warningLabel.Text = Util.LanguageText(message);
         _warningIndicator.AddClass(className);
     }
 

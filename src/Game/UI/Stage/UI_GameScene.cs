@@ -9,8 +9,11 @@ public sealed partial class UI_GameScene : UI_Base
     private Label _inGameTimeTextLabel = null!;
     private Label _totalCaptureLabel = null!;
     private Label _totalCrystalLabel = null!;
+    private Element _totalCaptureImage = null!;
+    private Element _totalCrystalImage = null!;
     private List<Label> _skillASlotContainer = [];
     private List<Label> _skillBSlotContainer = [];
+    private Button _configButton = null!;
 
     public static UI_GameScene Current => GameManager.UI.GetSceneUI<UI_GameScene>()
         ?? throw new InvalidOperationException("No run is on the screen.");
@@ -27,11 +30,14 @@ public sealed partial class UI_GameScene : UI_Base
         _totalCrystalLabel = Root.Find<Label>("TotalCrystalText");
         SetTotalCaptureCount(0);
         SetTotalCrystalCount(0);
-        Root.Find("TotalCaptureImage").SetPicture("Skull.png");
-        Root.Find("TotalCrystalImage").SetPicture("Crystal.png");
+        _totalCaptureImage = Root.Find("TotalCaptureImage");
+        _totalCrystalImage = Root.Find("TotalCrystalImage");
+        _totalCrystalImage.SetPicture("Crystal.png");
+        _totalCaptureImage.SetPicture("Skull.png");
         _skillASlotContainer = [.. Root.Find("SkillASlotContainer").Children.Cast<Label>()];
         _skillBSlotContainer = [.. Root.Find("SkillBSlotContainer").Children.Cast<Label>()];
-        Root.Find("ConfigButton").OnClick(ShowUIConfig);
+        _configButton = Root.Find<Button>("ConfigButton");
+        _configButton.OnClick(ShowUIConfig);
         InitWarning();
         InitBossHpBar();
         InitNotice();

@@ -10,6 +10,7 @@ public sealed class UI_LevelUP : UI_Popup
     /// <summary>The cards of the current deal, in order.</summary>
     private readonly List<UI_ItemCard> _skillCard = [];
     private Element _skillListContainer = null!;
+    private Label _levelUPLabel = null!;
     private Button _refreshButton = null!;
     private Button _resetButton = null!;
     private PlayerController pc = null!;
@@ -24,7 +25,7 @@ public sealed class UI_LevelUP : UI_Popup
         _skillListContainer = Root.Find("SkillList-container");
         _refreshButton = Root.Find<Button>("Refresh-button");
         _resetButton = Root.Find<Button>("Refresh-button-AD");
-        Root.Localize("LevelUPLabel", "LEVEL_UP");
+        _levelUPLabel = Root.Localize("LevelUPLabel", "LEVEL_UP");
         RefreshButtonText();
         _refreshButton.OnClick(RefreshSkillList);
         _resetButton.OnClick(ResetRefreshCount);

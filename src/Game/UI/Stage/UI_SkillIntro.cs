@@ -3,16 +3,31 @@ namespace CrystalVigil.Game.UI;
 /// <summary>Introduces a skill that a trophy has unlocked.</summary>
 public sealed class UI_SkillIntro : UI_Popup
 {
+    private Element _uiSkillIntroContainer = null!;
+    private Element _messageContainer = null!;
+    private Label _messageTitle = null!;
+    private Element _detailContainer = null!;
+    private Element _detailImage = null!;
+    private Label _detailLabel = null!;
+    private Button _confirmButton = null!;
+
     public override bool Init()
     {
         base.Init();
-        Root.Localize("Confirm", "COMMON_CONFIRM");
+        _uiSkillIntroContainer = Root.Find("SkillIntroContainer");
+        _messageContainer = _uiSkillIntroContainer.Find("MessageContainer");
+        _messageTitle = _messageContainer.Find<Label>("MessageTitle");
+        _detailContainer = _messageContainer.Find("DetailContainer");
+        _detailImage = _messageContainer.Find("DetailImage");
+        _detailLabel = _messageContainer.Find<Label>("DetailLabel");
+        _confirmButton = Root.Find<Button>("Confirm");
+        _confirmButton.Text = Util.LanguageText("COMMON_CONFIRM");
         if (!GameManager.Scene.IsLandscape)
         {
-            Root.Find("MessageTitle").AddClass("message-text-portrait");
-            Root.Find("DetailContainer").AddClass("detail-container-portrait");
-            Root.Find("DetailImage").AddClass("detail-image-portrait");
-            Root.Find("DetailLabel").AddClass("detail-text-portrait");
+            _messageTitle.AddClass("message-text-portrait");
+            _detailContainer.AddClass("detail-container-portrait");
+            _detailImage.AddClass("detail-image-portrait");
+            _detailLabel.AddClass("detail-text-portrait");
         }
 
         return true;
@@ -21,12 +36,12 @@ public sealed class UI_SkillIntro : UI_Popup
     public void ShowUISkillIntro(int skillId)
     {
         SkillData skill = GameManager.Data.SkillDict[skillId];
-        Root.Find("DetailImage").SetPicture(skill.iconLabel + "SkillIntro.png");
-        Root.Find<Label>("MessageTitle").Text =
-            $"{Util.LanguageText("COMMON_NEW_SKILL")} : {Util.LanguageText(skill.name)}";
-        Root.Localize("DetailLabel", "SKILL_INTRO_" + skill.name);
-        Root.BindButton("Confirm", "COMMON_CLOSE", Confirm);
+        _detailImage.SetPicture(skill.iconLabel + "SkillIntro.png");
+        _messageTitle.Text = $"{Util.LanguageText("COMMON_NEW_SKILL")} : {Util.LanguageText(skill.name)}";
+        _detailLabel.Text = Util.LanguageText("SKILL_INTRO_" + skill.name);
+        _confirmButton.Text = Util.LanguageText("COMMON_CLOSE");
+        _confirmButton.OnClick(Confirm);
     }
 
-    private static void Confirm(Click click) => GameManager.UI.ClosePopup();
+    public void Confirm(Click click) => GameManager.UI.ClosePopup();
 }

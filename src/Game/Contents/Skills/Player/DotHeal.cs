@@ -43,7 +43,10 @@ public sealed class DotHeal : BaseController
             pc.Heal(pc.HealCapacity);
             yield return Wait.Seconds(EffectSeconds);
             _particleSystem.Active = false;
-            yield return Wait.Seconds(skillData.coolTime * pc.CoolTimeCapacity - EffectSeconds);
+            // A cool-down shorter than the effect leaves no wait at all, not even of a frame.
+            float rest = skillData.coolTime * pc.CoolTimeCapacity - EffectSeconds;
+            if (rest > 0)
+                yield return Wait.Seconds(rest);
         }
     }
 }

@@ -11,7 +11,11 @@ public sealed class IceCutter : SkillBase
     private const float FadeMargin = 0.2f;
 
     private List<SceneObject> _attackSlashes = [];
-    private float[] _attackSeconds = [];
+
+    // How long each slash shows, in seconds.
+    private float _attack1;
+    private float _attack2;
+    private float _attack3;
 
     /// <summary>A second from level 3, and a third at level 6.</summary>
     private int Slashes => 1 + skillLevel / 3;
@@ -20,7 +24,7 @@ public sealed class IceCutter : SkillBase
     {
         base.Init();
         _attackSlashes = HideChildren();
-        _attackSeconds = [.. _attackSlashes.Select(slash => slash.Find<ParticleEmitter>()!.Duration - FadeMargin)];
+        (_attack1, _attack2, _attack3) = (ShowingTime(0), ShowingTime(1), ShowingTime(2));
         ResetPosition();
         return true;
     }
@@ -52,10 +56,12 @@ public sealed class IceCutter : SkillBase
             GameManager.Sound.IceCutter(i);
             ResetPosition();
             _attackSlashes[i].Active = true;
-            yield return Wait.Seconds(_attackSeconds[i]);
+            yield return Wait.Seconds(i switch { 0 => _attack1, 1 => _attack2, _ => _attack3 });
             _attackSlashes[i].Active = false;
         }
     }
+
+    private float ShowingTime(int slash) => _attackSlashes[slash].Find<ParticleEmitter>()!.Duration - FadeMargin;
 
     private void ResetPosition()
     {
