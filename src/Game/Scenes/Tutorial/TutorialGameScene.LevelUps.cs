@@ -61,9 +61,6 @@ public sealed partial class TutorialGameScene
         if (!isLast)
             return;
 
-        // Later lessons level the ice blade up, so the deals until then keep away from it.
-        Player.skillBook.WithheldSkillId = IceBlade;
-
         // Only a refresh leads on from here.
         Run.refreshRemainCount = Math.Max(Run.refreshRemainCount, 1);
         _uiLevelUp.RefreshButtonText();

@@ -91,6 +91,10 @@ public sealed partial class TutorialGameScene : RunScene
         }
         else if (tutorialDictIndex < LastStep)
         {
+            // Later lessons level the ice blade up, so the deals until then keep away from it.
+            if (tutorialDictIndex == RefreshStep)
+                Player.skillBook.WithheldSkillId = IceBlade;
+
             tutorialDictIndex++;
             if (CurrentStep.watiForTIme > 0)
                 WaitForChatProcess(CurrentStep.watiForTIme, () => StartChatProcess());
