@@ -23,7 +23,15 @@ public abstract class ContentCheck
     protected static Table<EndingCreditData> Credits => new("EndingCreditData.json",
         Library.FileOf("EndingCreditData.json").ReadJson<LoadData<EndingCreditData>>().data.Index().ToDictionary());
 
-    protected static TutorialData[] TutorialScript => TutorialGameScene.WriteScript();
+    protected static IEnumerable<TutorialData> TutorialScript
+    {
+        get
+        {
+            var scene = new TutorialGameScene();
+            scene.CreateChatData();
+            return scene.TutorialDict.Values;
+        }
+    }
 
     internal static void Report(IEnumerable<string> faults)
     {

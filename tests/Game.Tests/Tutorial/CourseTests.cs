@@ -1,3 +1,5 @@
+using CrystalVigil.Game.Tests.Clear;
+
 namespace CrystalVigil.Game.Tests.Tutorial;
 
 public sealed class CourseTests : Apprentice
@@ -55,6 +57,28 @@ public sealed class CourseTests : Apprentice
         Game.Relaunch();
         Pilot.Click("StartButton");
         AssertLobby(seen: true);
+    }
+
+    [Fact]
+    public void EveryScriptedMonsterDiesIntoOneCrystalOfItsRowsWorth()
+    {
+        Game.Player.PlayerSkillAllStop();
+        SkillData starDust = Game.Player.skillBook.skillList.Values.First().skillData;
+
+        // Green, blue, purple and red.
+        foreach ((int id, int worth) in ((int, int)[])[(1000, 1), (2000, 2), (2002, 3), (2003, 5), (3000, 5)])
+        {
+            var monster = Game.Objects.TutorialSpawn<TutorialMonsterController>(id, new(20, 0, 20), 0)!;
+            CrystalController[] before = [.. Game.Objects.Crystals];
+            int kills = Game.Run.KillCount;
+
+            monster.OnDamaged(Game.Player, RunShortcuts.Overkill, starDust);
+
+            CrystalController crystal = Assert.Single(Game.Objects.Crystals.Except(before));
+            Assert.Equal((id, worth, kills + 1), (id, crystal.exp, Game.Run.KillCount));
+            Assert.Equal($"{kills + 1}", Pilot.Read("TotalCaptureText"));
+            Assert.DoesNotContain(monster, Game.Objects.Monsters);
+        }
     }
 
     [Fact]

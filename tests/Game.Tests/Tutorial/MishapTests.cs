@@ -23,9 +23,20 @@ public sealed class MishapTests : Apprentice
         Assert.Equal(Util.LanguageText("SOUL_STONE"), Pilot.Read("ReviveLabel"));
     }
 
-    [Fact]
-    public void TheIceBladeIsWithheldFromDealsButNeverFromTheSave()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheIceBladeIsWithheldFromDealsButNeverFromTheSave(bool isLessonCutShort)
     {
+        FollowTo(10);
+        if (isLessonCutShort)
+        {
+            GainLevels();
+            Pilot.Click(Refresh);
+            Pick();
+            Wait(0.2);
+        }
+
         FollowTo(11);
         Assert.DoesNotContain(IceBlade, Game.Player.skillBook.LevelUPSkillList);
         Pilot.Click("ConfigButton");

@@ -16,14 +16,12 @@ public sealed partial class TutorialGameScene
     /// <summary>The view that the chat box lies on. If it closes, the step counts as done.</summary>
     private UI_Base _chatHost = null!;
 
-    private bool IsGameOverStep => tutorialDictIndex is ReviveStep or DeadEndingStep;
-
     /// <summary>Starts the lines of a step, by default the current one.</summary>
     public void StartChatProcess(TutorialData? tutorialData = null)
     {
         TutorialData step = _chatStep = tutorialData ?? CurrentStep;
-        (_chatHost, Element target) = step.addToRootElement ? (Hud, Hud.Root)
-            : IsGameOverStep ? (_gameOver!, _gameOver!.GameOverRoot)
+        (_chatHost, Element target) = step.addToRootElement ? (Hud, _gameSceneRoot)
+            : _gameOverRoot != null ? (_gameOver!, _gameOverRoot)
             : ((UI_Base)_uiLevelUp, _uiLevelUp.levelUpRoot);
         _chatText = CreateChatWindow(target);
         World.Tasks.Run(() => ChatRoutine(step));
@@ -50,8 +48,8 @@ public sealed partial class TutorialGameScene
             // On a popup the last line stays, and what the player is to press leads on.
             if (!isLast || tutorialData.addToRootElement)
                 await WaitForTap(OutlinedDuring(line));
-            else if (ElementToPress() is { } target)
-                EnabledSelectElement(target);
+            else
+                PointAtWhatLeadsOn();
         }
 
         if (tutorialData.addToRootElement)
@@ -59,7 +57,7 @@ public sealed partial class TutorialGameScene
         if (tutorialData.pause)
             GameManager.UI.RefreshTimeScale();
 
-        _chatStep = null;
+        (_chatStep, _gameOverRoot) = (null, null);
         FinishStep();
     }
 
@@ -70,18 +68,24 @@ public sealed partial class TutorialGameScene
         target.Style.BorderColor = _highlightColor;
     }
 
-    private Element? ElementToPress() => tutorialDictIndex switch
+    /// <summary>Enables the one thing that the last line of a step on a popup tells the player to press.</summary>
+    private void PointAtWhatLeadsOn()
     {
-        RefreshStep => null,
-        ReviveStep => _gameOver!.GameOverRoot.Find("ReviveButton"),
-        DeadEndingStep => _gameOver!.GameOverRoot.Find("LobbyButton"),
-        _ => _cardToPick,
-    };
+        if (_gameOverRoot != null)
+        {
+            EnabledSelectElement(_gameOverRoot.Find(tutorialDictIndex == ReviveStep ? "ReviveButton" : "LobbyButton"));
+            _gameOverRoot = null;
+        }
+        else if (tutorialDictIndex != RefreshStep && _skillCards.ElementAtOrDefault(_targetCard) is { } card)
+        {
+            EnabledSelectElement(card);
+        }
+    }
 
     private List<Element> OutlinedDuring(int line) => (tutorialDictIndex, line) switch
     {
-        (OverviewStep, 1) => [Hud.Root.Find("SkillASlotContainer")],
-        (OverviewStep, 6) => [Hud.Root.Find("PlayerExpBar"), Hud.Root.Find("TotalCrystal")],
+        (OverviewStep, 1) => [_gameSceneRoot.Find("SkillASlotContainer")],
+        (OverviewStep, 6) => [_gameSceneRoot.Find("PlayerExpBar"), _gameSceneRoot.Find("TotalCrystal")],
         _ => [],
     };
 

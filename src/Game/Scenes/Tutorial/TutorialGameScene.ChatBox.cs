@@ -4,8 +4,11 @@ namespace CrystalVigil.Game.Scenes;
 public sealed partial class TutorialGameScene
 {
     private const int TypingDelay = 20;
+    private const int ReadDelay = 10;
     private const int TypingSounds = 5;
-    private const string EndMark = "<color=green>  ▼</color>";
+    private const string k_TagOpen = "<color=green>";
+    private const string k_TagClose = "</color>";
+    private const string EndMark = k_TagOpen + "  ▼" + k_TagClose;
     private const float BoxInset = 10;
     private const float PortraitSize = 65;
 
@@ -14,7 +17,10 @@ public sealed partial class TutorialGameScene
     private Element _chatWindow = null!;
     private Label _chatText = null!;
 
-    /// <summary>Milliseconds of real time before each character; 0 once the line has been skipped.</summary>
+    /// <summary>
+    /// Milliseconds of real time before each character: 20 while a line types, 0 once it has been skipped, 10 once it
+    /// is complete.
+    /// </summary>
     private int _delayBetweenKeys = TypingDelay;
     private bool _printChatLineDone;
     private bool _readDoneClick;
@@ -70,15 +76,17 @@ public sealed partial class TutorialGameScene
             _chatText.Text += unit;
         }
 
+        _delayBetweenKeys = ReadDelay;
         _chatText.Text += EndMark;
         _printChatLineDone = true;
     }
 
+    /// <summary>A tap skips the typing of a line, and on a complete line reads on.</summary>
     private void NextChat(Click click)
     {
-        if (_printChatLineDone)
-            _readDoneClick = true;
-        else
+        if (_delayBetweenKeys == TypingDelay)
             _delayBetweenKeys = 0;
+        else if (_printChatLineDone)
+            _readDoneClick = true;
     }
 }

@@ -6,6 +6,12 @@ public sealed partial class TutorialGameScene
     /// <summary>The game-over popup that was last seen to open.</summary>
     private UI_GameOver? _gameOver;
 
+    /// <summary>The game-over panel while a step on it shows its lines.</summary>
+    private Element? _gameOverRoot;
+
+    /// <summary>The game over of the revive lesson, or of the farewell, has been handled.</summary>
+    private bool _checkGameOver;
+
     private void WatchForGameOver()
     {
         // A revive before its lesson is free.
@@ -24,14 +30,16 @@ public sealed partial class TutorialGameScene
             _tutorialDict[DeadEndingStep] = DeadEnding;
             tutorialDictIndex = DeadEndingStep;
         }
-        else if (tutorialDictIndex != ReviveStep)
+        else if (tutorialDictIndex != ReviveStep || _checkGameOver)
         {
             return;
         }
 
+        _checkGameOver = true;
         Player.skillBook.WithheldSkillId = null;
+        _gameOverRoot = popup.GameOverRoot;
         foreach (string button in (string[])["ReviveButton", "LobbyButton", "QuitButton"])
-            popup.GameOverRoot.Find(button).Enabled = false;
+            _gameOverRoot.Find(button).Enabled = false;
 
         StartChatProcess();
     }

@@ -5,8 +5,11 @@ public sealed partial class TutorialGameScene
 {
     private UI_LevelUP _uiLevelUp = null!;
 
-    /// <summary>The card that the step's last line enables; none when it has dealt ordinary cards.</summary>
-    private Element? _cardToPick;
+    /// <summary>The cards of the last fixed deal, in order; empty after an ordinary deal.</summary>
+    private List<Element> _skillCards = [];
+
+    /// <summary>Which of <see cref="_skillCards"/> the step's last line enables.</summary>
+    private int _targetCard;
 
     /// <summary>Levels that have been gained and whose cards wait their turn.</summary>
     private int _waitingLevelUps;
@@ -40,9 +43,9 @@ public sealed partial class TutorialGameScene
         List<int> skills = [.. step.skillSetList.Where(Player.skillBook.CanAdvance)];
         int pick = skills.IndexOf(step.skillSetList.ElementAtOrDefault(step.targetSkillIndex));
         bool isFixed = tutorialDictIndex == RefreshStep ? skills.Count > 0 : pick >= 0;
-        _cardToPick = null;
+        (_skillCards, _targetCard) = ([], pick);
         if (isFixed)
-            _cardToPick = _uiLevelUp.GetTutorialSkillCard([.. skills]).ElementAtOrDefault(pick);
+            _skillCards = _uiLevelUp.GetTutorialSkillCard([.. skills]);
         else
             _uiLevelUp.CreateSkillCardList();
     }
@@ -57,9 +60,6 @@ public sealed partial class TutorialGameScene
         reset.SetClass(FocusClass, isLast || line is 1 or 2);
         if (!isLast)
             return;
-
-        // Later lessons level the ice blade up, so the deals until then keep away from it.
-        Player.skillBook.WithheldSkillId = IceBlade;
 
         // Only a refresh leads on from here.
         Run.refreshRemainCount = Math.Max(Run.refreshRemainCount, 1);

@@ -12,6 +12,9 @@ public sealed partial class TutorialGameScene : RunScene
     /// <summary>The current step.</summary>
     public int tutorialDictIndex;
 
+    /// <summary>The root of the stage view, on which the steps that pause the game show their lines.</summary>
+    private Element _gameSceneRoot = null!;
+
     private Routine? _coOpeningChatProcess;
     private Routine? _coStartWaitForChatProcess;
     private Routine? _coStartRespawnProcess;
@@ -25,7 +28,7 @@ public sealed partial class TutorialGameScene : RunScene
 
     /// <summary>Starts scripted waves in place of those that are running.</summary>
     public void RespawnProcess(List<MonsterData> monsterDataList, Action? callBack = null) =>
-        RestartRoutine(ref _coStartRespawnProcess, StartRespawnProcess(monsterDataList));
+        RestartRoutine(ref _coStartRespawnProcess, StartRespawnProcess(monsterDataList, callBack));
 
     public void StopRespawnProcess() => StopRoutine(ref _coStartRespawnProcess);
 
@@ -37,6 +40,7 @@ public sealed partial class TutorialGameScene : RunScene
         Run.Clean();
         Run.SelectStage(Define.TUTORIAL_STAGE_ID, Define.StageGrade.Beginner);
         BuildRun(StraightCameraPath);
+        _gameSceneRoot = Hud.Root;
         CreateChatData();
         OpeningChatProcess();
     }
@@ -62,7 +66,8 @@ public sealed partial class TutorialGameScene : RunScene
     private IEnumerator<Wait> StartOpeningChatProcess() =>
         StartWaitForChatProcess(OpeningSeconds, () => StartChatProcess());
 
-    private IEnumerator<Wait> StartRespawnProcess(List<MonsterData> monsterDataList)
+    /// <summary>Each wave in turn: its batches, with a wait after each. The callback is not needed.</summary>
+    private IEnumerator<Wait> StartRespawnProcess(List<MonsterData> monsterDataList, Action? callBack)
     {
         foreach (MonsterData wave in monsterDataList)
         {
@@ -86,6 +91,10 @@ public sealed partial class TutorialGameScene : RunScene
         }
         else if (tutorialDictIndex < LastStep)
         {
+            // Later lessons level the ice blade up, so the deals until then keep away from it.
+            if (tutorialDictIndex == RefreshStep)
+                Player.skillBook.WithheldSkillId = IceBlade;
+
             tutorialDictIndex++;
             if (CurrentStep.watiForTIme > 0)
                 WaitForChatProcess(CurrentStep.watiForTIme, () => StartChatProcess());
