@@ -99,6 +99,7 @@ public sealed class UI_Equipment : UI_ItemPopup
 
         string obstacle = FindCombinationObstacle();
         _combinationButton.Text = obstacle == "" ? Util.LanguageText("COMBINATION_EQP") : obstacle;
+        _combinationButton.SetClass("two-lines", obstacle.Contains('\n'));
         if (obstacle == "")
             _combinationButton.OnClick(click => CombinationClickFromInventory(click, eqpId, callByInventory));
         else
