@@ -22,6 +22,10 @@ public sealed class SettingsControls(Element root, Action onMarked)
         ("HighResolution", 1440, "CONFIG_RESOLUTION_HIGH"),
     ];
 
+    /// <summary>In the order of the choices above, refilled at every binding.</summary>
+    private readonly List<Element> _resolutionButtons = [];
+    private readonly List<Element> _screenLockDirectionButtons = [];
+
     private static PlayerData Settings => GameManager.Data.PlayerData;
 
     public static void Quit(Click click)
@@ -33,16 +37,19 @@ public sealed class SettingsControls(Element root, Action onMarked)
     /// <summary>Gives the controls their texts, values and handlers. It may run again, for a new language.</summary>
     public void Bind()
     {
+        _resolutionButtons.Clear();
+        _screenLockDirectionButtons.Clear();
         root.Localize("ResolutionConfigTitleLabel", "CONFIG_RESOLUTION_TITLE");
         foreach ((string name, _, string textKey) in _resolutions)
         {
-            root.Find(name).OnClick(OnResolutionClick);
+            _resolutionButtons.Add(root.Find(name));
             root.Localize(name + "Label", textKey);
         }
 
         root.Localize("ScreenDirectionLabel", "CONFIG_SCREEN_LOCK_DIRECTION");
-        foreach (string direction in _directions)
-            root.Find(direction).OnClick(SelectScreenDirectionClick);
+        _screenLockDirectionButtons.AddRange(_directions.Select(root.Find));
+        _resolutionButtons.ForEach(button => button.OnClick(OnResolutionClick));
+        _screenLockDirectionButtons.ForEach(button => button.OnClick(SelectScreenDirectionClick));
 
         root.Localize("AudioConfigTitleLabel", "CONFIG_AUDIO_TITLE");
         root.Localize("BGMVolumeLabel", "BGM_VOLUME");
@@ -61,9 +68,9 @@ public sealed class SettingsControls(Element root, Action onMarked)
         SelectScreenDirection(screenDirection);
     }
 
-    public void SelectResolution(string name) => Mark(_resolutions.Select(choice => choice.Name), name);
+    public void SelectResolution(string name) => Mark(_resolutionButtons, name);
 
-    public void SelectScreenDirection(string? direction) => Mark(_directions, direction);
+    public void SelectScreenDirection(string? direction) => Mark(_screenLockDirectionButtons, direction);
 
     // The volumes reach the file with the next save.
     public static void ChangeBGMVolume(float value) => GameManager.Sound.SetCurrentBGMVolumeByConfig(value);
@@ -99,10 +106,11 @@ public sealed class SettingsControls(Element root, Action onMarked)
         slider.OnChange(onChange);
     }
 
-    private void Mark(IEnumerable<string> choices, string? chosen)
+    /// <summary>Works on the buttons of the last binding.</summary>
+    private void Mark(List<Element> choices, string? chosen)
     {
-        foreach (string choice in choices)
-            root.Find(choice).Style.BackgroundColor = _chosenColor.WithAlpha(choice == chosen ? 1 : FaintAlpha);
+        foreach (Element choice in choices)
+            choice.Style.BackgroundColor = _chosenColor.WithAlpha(choice.Name == chosen ? 1 : FaintAlpha);
 
         onMarked();
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace CrystalVigil.Game.Scenes;
 
 // The equipment tab's grid of what is owned.
@@ -8,10 +10,13 @@ public sealed partial class LobbyScene
     private const float LandscapeCell = 51;
     private const float PortraitCell = 46;
 
+    private ScrollView _inventoryScrollViewContainer = null!;
+
     private void SetInventoryContainer()
     {
         float cell = GameManager.Scene.IsLandscape ? LandscapeCell : PortraitCell;
-        var grid = _uiRoot.Find<ScrollView>("InventoryScrollViewContainer");
+        _inventoryScrollViewContainer = _uiRoot.Find<ScrollView>("InventoryScrollViewContainer");
+        ScrollView grid = _inventoryScrollViewContainer;
         grid.Clear();
         int slotCount = Math.Max(_playCharacterData.inventory.Count, FewestSlots);
         foreach (int[] indices in Enumerable.Range(0, slotCount).Chunk(SlotsPerRow))
@@ -41,7 +46,7 @@ public sealed partial class LobbyScene
         slot.Text = $"{entry.count}";
         slot.AddClass("filled-slot");
         slot.ShowAsTile(item);
-        slot.OnClick(_ => PopupInventory(index, item));
+        slot.OnClick(click => PopupInventory(click, slot));
         if (item.IsScroll)
             return;
 
@@ -50,10 +55,13 @@ public sealed partial class LobbyScene
         slot.Add(level);
     }
 
-    private void PopupInventory(int slotId, EquipmentData item)
+    /// <param name="click">On a slot, which is named after its index in the inventory.</param>
+    /// <param name="slot">The slot.</param>
+    private void PopupInventory(Click click, Label slot)
     {
         GameManager.Sound.ButtonClick();
-        if (item.IsScroll)
+        int slotId = int.Parse(click.CurrentTarget.Name, CultureInfo.InvariantCulture);
+        if (GameManager.Data.EquipmentDict[_playCharacterData.inventory[slotId].eqpId].IsScroll)
             GameManager.UI.ShowPopup<UI_Scroll>().SetInitByLobbyInventorySlot(this, slotId);
         else
             GameManager.UI.ShowPopup<UI_Equipment>().SetInitByLobbyInventorySlot(this, slotId);

@@ -5,30 +5,38 @@ public sealed partial class LobbyScene
 {
     private const float UnchosenLanguageBrightness = 0.5f;
 
-    private SettingsControls _settings = null!;
+    /// <summary>In the order of <see cref="Language.All"/>; each is named after its language.</summary>
+    private readonly List<Element> _languageButtons = [];
 
-    private Element LanguageContainer => _uiRoot.Find("LanguageConfigContainer");
+    private SettingsControls _settings = null!;
+    private Button _tutorialButton = null!;
+    private Button _quitButton = null!;
 
     private static void StartTutorial(Click click) => GameManager.Scene.LoadScene(Define.Scene.TutorialScene);
 
     private void SetConfigInit()
     {
         _settings.Bind();
-        LanguageContainer.Localize("LanguageConfigTitleLabel", "CONFIG_LANGUAGE_TITLE");
-        foreach (Language language in Language.All)
-            LanguageContainer.Find(language.Name).OnClick(SelectLanguageClick);
+        Element languages = _uiRoot.Find("LanguageConfigContainer");
+        languages.Localize("LanguageConfigTitleLabel", "CONFIG_LANGUAGE_TITLE");
+        _languageButtons.Clear();
+        _languageButtons.AddRange(Language.All.Select(language => languages.Find(language.Name)));
+        _languageButtons.ForEach(button => button.OnClick(SelectLanguageClick));
 
-        _uiRoot.BindButton("TutorialButton", "TUTORIAL", StartTutorial);
-        _uiRoot.BindButton("QuitButton", "QUIT", SettingsControls.Quit);
+        _tutorialButton = _uiRoot.Find<Button>("TutorialButton");
+        _tutorialButton.Text = Util.LanguageText("TUTORIAL");
+        _tutorialButton.OnClick(StartTutorial);
+        _quitButton = _uiRoot.Find<Button>("QuitButton");
+        _quitButton.Text = Util.LanguageText("QUIT");
+        _quitButton.OnClick(SettingsControls.Quit);
     }
 
     private void SelectLanguage(string? name)
     {
-        foreach (Language language in Language.All)
+        foreach (Element choice in _languageButtons)
         {
-            Element choice = LanguageContainer.Find(language.Name);
-            choice.Style.PictureTint = Grey(language.Name == name ? 1 : UnchosenLanguageBrightness);
-            choice.SetClass("selected", language.Name == name);
+            choice.Style.PictureTint = Grey(choice.Name == name ? 1 : UnchosenLanguageBrightness);
+            choice.SetClass("selected", choice.Name == name);
         }
 
         SetInitLobby();

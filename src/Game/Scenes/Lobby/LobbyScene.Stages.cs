@@ -11,21 +11,34 @@ public sealed partial class LobbyScene
     private StageData? _currentStageData;
     private Element _currentButton = null!;
 
+    private Element _stageContentContainer = null!;
+    private Label _campaignTitleLabel = null!;
+    private Label _heroStageTitleLabel = null!;
+    private Element _campaignStageButtonContainer = null!;
+    private Element _heroStageButtonContainer = null!;
+
     private static IReadOnlyDictionary<int, StageData> Stages => GameManager.Data.StageDict;
 
-    private Element StageTab => _uiRoot.Find("StageContentContainer");
-    private List<Button> CampaignButtons => StageButtonsIn("CampaignStageButtonContainer");
-    private List<Button> HeroButtons => StageButtonsIn("HeroStageButtonContainer");
+    private List<Button> CampaignButtons => _campaignStageButtonContainer.FindByClass<Button>("stage-button");
+    private List<Button> HeroButtons => _heroStageButtonContainer.FindByClass<Button>("stage-button");
     private bool IsHeroStageNamed => _playCharacterData.HasClearedCampaign(Define.StageGrade.Expert);
-
-    private List<Button> StageButtonsIn(string container) =>
-        StageTab.Find(container).FindByClass<Button>("stage-button");
 
     private CampaignStageClearData ClearsOf(int stageId) =>
         _playCharacterData.campaignStageClearStatus[Stages[stageId].stageName];
 
     private bool IsReached(int stageId, Define.StageGrade gradeOfPrevious) =>
         stageId == 0 || ClearsOf(stageId - 1).IsCleared(gradeOfPrevious);
+
+    private void FindStageTab()
+    {
+        _hasTotalGemContainer = _uiRoot.Find("HasTotalGemContainer");
+        _stageContentContainer = _uiRoot.Find("StageContentContainer");
+        _campaignTitleLabel = _stageContentContainer.Find<Label>("CampaignTitleText");
+        _heroStageTitleLabel = _stageContentContainer.Find<Label>("HeroStageTitleText");
+        _campaignStageButtonContainer = _stageContentContainer.Find("CampaignStageButtonContainer");
+        _heroStageButtonContainer = _stageContentContainer.Find("HeroStageButtonContainer");
+        _stageGradeContainer = _stageContentContainer.Find("StageGradeContainer");
+    }
 
     private void SetStageInit()
     {
@@ -81,16 +94,14 @@ public sealed partial class LobbyScene
                 button.Text = Util.LanguageText("COMING_SOON");
         }
 
-        GradeBlock.Localize("StageImage", (_currentStageData ?? Stages[0]).stageLabel);
-        GradeBlock.Localize("BeginnerText", "BEGINNER_TEXT");
-        GradeBlock.Localize("ExpertText", "EXPERT_TEXT");
-        GradeBlock.Localize("HeroText", "HERO_TEXT");
+        _stageImage.Text = Util.LanguageText((_currentStageData ?? Stages[0]).stageLabel);
+        SetGradeTexts();
     }
 
     private void SetLabelLanguage()
     {
-        StageTab.Localize("CampaignTitleText", "LOBBY_CAMPAIGN_TITLE");
-        StageTab.Localize("HeroStageTitleText", "LOBBY_HERO_STAGE_TITLE");
+        _campaignTitleLabel.Text = Util.LanguageText("LOBBY_CAMPAIGN_TITLE");
+        _heroStageTitleLabel.Text = Util.LanguageText("LOBBY_HERO_STAGE_TITLE");
     }
 
     private void SelectStageLoad(Click click, StageData stageData, Element button)

@@ -6,14 +6,19 @@ public sealed partial class LobbyScene
     /// <summary>By the name of the shop's slot.</summary>
     private readonly Dictionary<string, EquipmentData> _storeEquipmentData = [];
 
+    private Element _storeEquipmentContainer = null!;
+    private Element _storeEquipmentSlotContainer = null!;
+
+    /// <summary>Scrolls have the ids below the first piece's.</summary>
+    private static bool IsSold(EquipmentData row) => row is { eqpId: >= 101, Rarity: not 0, level: 1 };
+
     private void SetStoreInit()
     {
-        Element slots = _uiRoot.Find("StoreEquipmentContainer").Find("StoreEquipmentSlotContainer");
-        IEnumerable<EquipmentData> wares =
-            GameManager.Data.EquipmentDict.Values.Where(row => row is { IsScroll: false, Rarity: > 0, level: 1 });
-        foreach ((int index, EquipmentData piece) in wares.Index())
+        _storeEquipmentContainer = _uiRoot.Find("StoreEquipmentContainer");
+        _storeEquipmentSlotContainer = _storeEquipmentContainer.Find("StoreEquipmentSlotContainer");
+        foreach ((int index, EquipmentData piece) in GameManager.Data.EquipmentDict.Values.Where(IsSold).Index())
         {
-            Element slot = slots.Find($"StoreEquipmentSlot_{index}");
+            Element slot = _storeEquipmentSlotContainer.Find($"StoreEquipmentSlot_{index}");
             _storeEquipmentData[slot.Name] = piece;
             slot.Find("StoreEquipmentSlotImage").ShowAsTile(piece);
             Util.CreateHasPriceGemVisualElement(slot, piece.price);

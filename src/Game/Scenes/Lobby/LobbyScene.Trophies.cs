@@ -3,13 +3,19 @@ namespace CrystalVigil.Game.Scenes;
 // The trophy tab.
 public sealed partial class LobbyScene
 {
+    /// <summary>The rows of the last build, which go when the list is built again.</summary>
     private readonly List<UI_TrophyItem> _trophyItems = [];
+
+    private Element _trophyContentContainer = null!;
+    private Element _trophyScrollViewContainer = null!;
+    private Label _trophyTitle = null!;
 
     private void SetTrophyInit()
     {
-        Element tab = _uiRoot.Find("TrophyContentContainer");
-        Element list = tab.Find("TrophyScrollViewContainer");
-        tab.Localize("TrophyTitle", "TROPHY_TITLE");
+        _trophyContentContainer = _uiRoot.Find("TrophyContentContainer");
+        _trophyScrollViewContainer = _trophyContentContainer.Find("TrophyScrollViewContainer");
+        _trophyTitle = _trophyContentContainer.Localize("TrophyTitle", "TROPHY_TITLE");
+        Element list = _trophyScrollViewContainer;
         list.Clear();
         _trophyItems.ForEach(item => GameManager.Resource.Destroy(item.Object));
         _trophyItems.Clear();

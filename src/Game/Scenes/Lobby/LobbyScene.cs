@@ -15,9 +15,18 @@ public sealed partial class LobbyScene : BaseScene
     private PlayerData _playerData = null!;
     private PlayCharacterData _playCharacterData = null!;
 
-    /// <summary>Lets go of the document, the views and the record.</summary>
-    public override void Clear() =>
+    private Element _hasTotalGemContainer = null!;
+
+    /// <summary>Lets go of the document, the views, the controls and the record.</summary>
+    public override void Clear()
+    {
         (_uiLobbyScene, _uiRoot, dpc, _settings, _playCharacterData) = (null!, null!, null!, null!, null!);
+        (_quitButton, _tutorialButton, _equipmentWearStatusContainer) = (null!, null!, null!);
+        (_weapon, _hat, _gloves, _armor, _shoes, _back) = (null!, null!, null!, null!, null!, null!);
+        (_inventoryScrollViewContainer, _trophyContentContainer, _trophyScrollViewContainer) = (null!, null!, null!);
+        _languageButtons.Clear();
+        _trophyItems.Clear();
+    }
 
     /// <summary>Rebuilds every tab but the shop, with its texts in the saved language.</summary>
     public void SetInitLobby()
@@ -46,9 +55,8 @@ public sealed partial class LobbyScene : BaseScene
 
     public void RefreshStatusContainer()
     {
-        Element wallet = _uiRoot.Find("HasTotalGemContainer");
-        wallet.Clear();
-        Util.CreateHasTotalGemVisualElement(wallet, _playCharacterData.hasTotalGem);
+        _hasTotalGemContainer.Clear();
+        Util.CreateHasTotalGemVisualElement(_hasTotalGemContainer, _playCharacterData.hasTotalGem);
     }
 
     protected override void Init()
@@ -60,14 +68,17 @@ public sealed partial class LobbyScene : BaseScene
         _playerData = GameManager.Data.PlayerData;
     }
 
+    /// <summary>Builds the tabs four times over, the last three for the saved settings; it saves nothing.</summary>
     protected override void OnFirstFrame()
     {
-        _uiRoot = _uiLobbyScene.Root;
+        _uiRoot = _uiLobbyScene.uiRoot;
         dpc = _uiLobbyScene.dpc;
+        FindStageTab();
         _settings = new SettingsControls(_uiRoot.Find("ConfigContentContainer"), SetInitLobby);
 
         SetStageInit();
         SetStageGradeContainer();
+        SetInitLobby();
         SetStoreInit();
         _settings.InitResolution(_playerData.resolution);
         _settings.InitScreenLockDirection(_playerData.screenLockDirection);

@@ -5,10 +5,39 @@ namespace CrystalVigil.Game.UI;
 /// <summary>Turns two copies of a piece, the scroll of its rarity and a fee into the piece's next level.</summary>
 public sealed class UI_Combination : UI_LobbyPopup
 {
+    private Element _equipmentCombinationContainer = null!;
+    private Label _equipmentName = null!;
+    private Label _equipment1 = null!;
+    private Label _equipment2 = null!;
+    private Label _scroll = null!;
+    private Label _equipmentResultImage = null!;
+    private Label _equipmentResultDescription = null!;
+    private Label _equipmentResultLevelText = null!;
+    private Label _equipmentDescription = null!;
+    private Label _equipmentLevelText = null!;
+    private Element _resultOperationIcon = null!;
+    private Button _backwardButton = null!;
+    private Button _combinationButton = null!;
+
+    /// <summary>The first entry of the piece in the inventory.</summary>
+    private InventorySlotData _inventorySlotData = null!;
+
     public override bool Init()
     {
         base.Init();
-        Root.BindButton("Backward", "BACKWARD", Backward);
+        _equipmentCombinationContainer = Root.Find("EquipmentCombinationContainer");
+        Label Find(string name) => _equipmentCombinationContainer.Find<Label>(name);
+        _equipmentName = Find("EquipmentName");
+        (_equipment1, _equipment2, _scroll) = (Find("Equipment1"), Find("Equipment2"), Find("Scroll"));
+        _equipmentResultImage = Find("EquipmentResult");
+        _equipmentResultDescription = Find("EquipmentResultDescription");
+        _equipmentResultLevelText = Find("EquipmentResultLevelText");
+        _equipmentDescription = Find("EquipmentDescription");
+        _equipmentLevelText = Find("EquipmentLevelText");
+        _resultOperationIcon = _equipmentCombinationContainer.Find("ResultOperationIcon");
+        _backwardButton = _equipmentCombinationContainer.Find<Button>("Backward");
+        _combinationButton = _equipmentCombinationContainer.Find<Button>("Combination");
+        _backwardButton.OnClick(Backward);
         Root.Find("EquipmentCombination").FollowScreenDirection();
         return true;
     }
@@ -19,61 +48,64 @@ public sealed class UI_Combination : UI_LobbyPopup
     public void SetInitEquipment(LobbyScene lobbyScene, int eqpId, bool callByInventory)
     {
         Open(lobbyScene, eqpId);
+        _inventorySlotData = _playCharacterData.FindInInventory(eqpId)!;
         EquipmentData result = GameManager.Data.EquipmentDict[_equipment.NextLevelId];
-        Root.Localize("EquipmentName", _equipment.name).Style.BackgroundColor = _equipment.RarityColor();
-        ShowTile("Equipment1", _equipment);
-        ShowTile("Equipment2", _equipment);
-        ShowTile("Scroll", GameManager.Data.EquipmentDict[_equipment.Rarity]);
-        ShowTile("EquipmentResult", result).Style.BorderColor = result.LevelColor();
-        Describe("Equipment", _equipment);
-        Describe("EquipmentResult", result).Style.BorderColor = result.LevelColor();
-        Root.Find("ResultOperationIcon").Style.PictureTint = result.LevelColor();
+        _equipmentName.Text = Util.LanguageText(_equipment.name);
+        _equipmentName.Style.BackgroundColor = _equipment.RarityColor();
+        ShowTile(_equipment1, _equipment);
+        ShowTile(_equipment2, _equipment);
+        ShowTile(_scroll, GameManager.Data.EquipmentDict[_equipment.Rarity]);
+        ShowTile(_equipmentResultImage, result);
+        _equipmentResultImage.Style.BorderColor = result.LevelColor();
+        Describe(_equipmentDescription, _equipmentLevelText, _equipment);
+        Describe(_equipmentResultDescription, _equipmentResultLevelText, result);
+        _equipmentResultDescription.Style.BorderColor = result.LevelColor();
+        _resultOperationIcon.Style.PictureTint = result.LevelColor();
 
-        Element button = Root.Find("Combination");
-        bool isAffordable = Character.hasTotalGem >= _equipment.CombinationFee;
-        button.Localize("CombinationLabel", isAffordable ? "COMBINATION_EQP" : "NOT_ENOUGH_GEM");
-        Util.CreateHasPriceGemVisualElement(button.Find("CombinationPriceImageContainer"), _equipment.CombinationFee);
+        bool isAffordable = _playCharacterData.hasTotalGem >= _equipment.CombinationFee;
+        _combinationButton.Localize("CombinationLabel", isAffordable ? "COMBINATION_EQP" : "NOT_ENOUGH_GEM");
+        Util.CreateHasPriceGemVisualElement(
+            _combinationButton.Find("CombinationPriceImageContainer"), _equipment.CombinationFee);
         if (isAffordable)
-            button.OnClick(_ => Combination(eqpId, result.eqpId, callByInventory));
+            _combinationButton.OnClick(_ => Combination(eqpId, result.eqpId, callByInventory));
         else
-            button.DisableAndGrey();
+            _combinationButton.DisableAndGrey();
+
+        _backwardButton.Text = Util.LanguageText("BACKWARD");
     }
 
     private static void Backward(Click click) => GameManager.UI.ClosePopup();
 
-    private Label ShowTile(string name, EquipmentData item)
+    private static void ShowTile(Label tile, EquipmentData item)
     {
-        var tile = Root.Find<Label>(name);
         tile.ShowAsTile(item);
         tile.ShowLevel(item, marksMax: false);
-        return tile;
     }
 
-    private Label Describe(string stem, EquipmentData piece)
+    private static void Describe(Label description, Label levelText, EquipmentData piece)
     {
-        Root.Find<Label>(stem + "LevelText").ShowLevel(piece, marksMax: false);
-        Label description = Root.Localize(stem + "Description", piece.description);
+        levelText.ShowLevel(piece, marksMax: false);
+        description.Text = Util.LanguageText(piece.description);
         description.Style.Color = piece.LevelColor();
         description.Style.BackgroundColor = piece.TileColor();
-        return description;
     }
 
     /// <summary>When the worn copy is one of the two, the result takes its place on the wizard.</summary>
     private void Combination(int eqpId, int resultEqpId, bool callByInventory)
     {
-        InventorySlotData copies = Character.FindInInventory(eqpId)!;
+        InventorySlotData copies = _inventorySlotData;
         if (callByInventory && copies.count >= 2)
         {
-            Character.AddToInventory(resultEqpId);
-            Character.RemoveFromInventory(copies);
+            _playCharacterData.AddToInventory(resultEqpId);
+            _playCharacterData.RemoveFromInventory(copies);
         }
         else
         {
-            Character.useEquipments[_equipment.equipmentType] = resultEqpId;
+            _playCharacterData.useEquipments[_equipment.equipmentType] = resultEqpId;
         }
 
-        Character.RemoveFromInventory(copies);
-        Character.RemoveFromInventory(Character.FindInInventory(_equipment.Rarity)!);
+        _playCharacterData.RemoveFromInventory(copies);
+        _playCharacterData.RemoveFromInventory(_playCharacterData.FindInInventory(_equipment.Rarity)!);
         FinishTrade(-_equipment.CombinationFee);
     }
 }

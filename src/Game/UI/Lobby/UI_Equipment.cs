@@ -8,20 +8,31 @@ public sealed class UI_Equipment : UI_ItemPopup
     private const float OwnedDescriptionAlpha = 0.03f;
     private const float StoreDescriptionAlpha = 0.1f;
 
+    private Element _equipmentContainer = null!;
+    private Label _equipmentName = null!;
     private Label _equipmentImage = null!;
+    private Label _equipmentDescription = null!;
     private Button _wearButton = null!;
     private Button _combinationButton = null!;
 
+    /// <summary>The copies of the shown id that the character owns, a worn one among them.</summary>
+    private int _hasCount;
+
+    private static PlayCharacterData Character => GameManager.Data.PlayCharacterData;
+
     private string Slot => _equipment.equipmentType;
-    private bool IsWorn => Character.useEquipments[Slot] == _equipment.eqpId;
+    private bool IsWorn => _playCharacterData.useEquipments[Slot] == _equipment.eqpId;
 
     public override bool Init()
     {
         base.Init();
-        _equipmentImage = Root.Find<Label>("EquipmentImage");
-        _wearButton = Root.Find<Button>("Wear");
-        _combinationButton = Root.Find<Button>("Combination");
-        Root.Find("EquipmentContainer").FollowScreenDirection();
+        _equipmentContainer = Root.Find("EquipmentContainer");
+        _equipmentName = _equipmentContainer.Find<Label>("EquipmentNameLabel");
+        _equipmentImage = _equipmentContainer.Find<Label>("EquipmentImage");
+        _equipmentDescription = _equipmentContainer.Find<Label>("EquipmentDescriptionLabel");
+        _wearButton = _equipmentContainer.Find<Button>("Wear");
+        _combinationButton = _equipmentContainer.Find<Button>("Combination");
+        _equipmentContainer.FollowScreenDirection();
         return true;
     }
 
@@ -49,8 +60,10 @@ public sealed class UI_Equipment : UI_ItemPopup
     public void SetInitByLobbyInventorySlot(LobbyScene lobbyScene, int slotId)
     {
         OpenInventorySlot(lobbyScene, slotId);
+        _hasCount = _inventorySlotData.count + (IsWorn ? 1 : 0);
         SetEqp(_equipment.eqpId, callByInventory: true);
-        Root.BindButton("Wear", "WEAR", TakeOnClick);
+        _wearButton.Text = Util.LanguageText("WEAR");
+        _wearButton.OnClick(TakeOnClick);
         if (IsWorn)
             _wearButton.DisableAndGrey();
     }
@@ -58,8 +71,10 @@ public sealed class UI_Equipment : UI_ItemPopup
     public void SetInitByUseEquipmentSlot(LobbyScene lobbyScene, int eqpId)
     {
         Open(lobbyScene, eqpId);
+        _hasCount = _playCharacterData.CountInInventory(eqpId) + 1;
         SetEqp(eqpId, callByInventory: false);
-        Root.BindButton("Wear", "UNWEAR", TakeOffClick);
+        _wearButton.Text = Util.LanguageText("UNWEAR");
+        _wearButton.OnClick(TakeOffClick);
         OfferSale(ConfirmSellEquipmentClickFromStatus);
     }
 
@@ -69,33 +84,34 @@ public sealed class UI_Equipment : UI_ItemPopup
         ShowPiece(_equipment.RarityColor(), StoreDescriptionAlpha);
         _wearButton.SetDisplayed(false);
         _combinationButton.SetDisplayed(false);
-        Root.Find("EquipmentContainer").AddClass("for-sale");
-        SetTradeButton("PURCHASE", _equipment.price, Character.hasTotalGem >= _equipment.price, PurchaseEquipment);
+        _equipmentContainer.AddClass("for-sale");
+        SetTradeButton(
+            "PURCHASE", _equipment.price, _playCharacterData.hasTotalGem >= _equipment.price, PurchaseEquipment);
     }
 
     /// <summary>Shows a piece that is owned, with its level and whether it can be combined.</summary>
     public void SetEqp(int eqpId, bool callByInventory)
     {
         Open(_lobbyScene, eqpId);
-        Label description = ShowPiece(_equipment.LevelColor(), OwnedDescriptionAlpha);
+        ShowPiece(_equipment.LevelColor(), OwnedDescriptionAlpha);
         _equipmentImage.ShowLevel(_equipment);
-        _equipmentImage.Style.BorderColor = description.Style.BorderColor = _equipment.LevelColor();
+        _equipmentImage.Style.BorderColor = _equipmentDescription.Style.BorderColor = _equipment.LevelColor();
 
         string obstacle = FindCombinationObstacle();
         _combinationButton.Text = obstacle == "" ? Util.LanguageText("COMBINATION_EQP") : obstacle;
+        _combinationButton.SetClass("two-lines", obstacle.Contains('\n'));
         if (obstacle == "")
-            _combinationButton.OnClick(_ => CombinationClickFromInventory(eqpId, callByInventory));
+            _combinationButton.OnClick(click => CombinationClickFromInventory(click, eqpId, callByInventory));
         else
             _combinationButton.DisableAndGrey();
     }
 
-    private Label ShowPiece(Rgba descriptionColor, float descriptionAlpha)
+    private void ShowPiece(Rgba descriptionColor, float descriptionAlpha)
     {
-        ShowNameAndPicture("EquipmentNameLabel", _equipmentImage);
-        Label description = Root.Localize("EquipmentDescriptionLabel", _equipment.description);
-        description.Style.Color = descriptionColor;
-        description.Style.BackgroundColor = _equipment.RarityColor().WithAlpha(descriptionAlpha);
-        return description;
+        ShowNameAndPicture(_equipmentName, _equipmentImage);
+        _equipmentDescription.Text = Util.LanguageText(_equipment.description);
+        _equipmentDescription.Style.Color = descriptionColor;
+        _equipmentDescription.Style.BackgroundColor = _equipment.RarityColor().WithAlpha(descriptionAlpha);
     }
 
     /// <summary>What keeps the piece from being combined, as the button says it; empty when nothing does.</summary>
@@ -105,9 +121,9 @@ public sealed class UI_Equipment : UI_ItemPopup
             return "Max Level";
 
         List<string> lacking = [];
-        if (Character.CountInInventory(_equipment.eqpId) + (IsWorn ? 1 : 0) < 2)
+        if (_hasCount <= 1)
             lacking.Add(Util.LanguageText("LACK_OF_EQUIPMENT"));
-        if (Character.FindInInventory(_equipment.Rarity) == null)
+        if (_playCharacterData.FindInInventory(_equipment.Rarity) == null)
             lacking.Add(Util.LanguageText("LACK_OF_SCROLL"));
 
         return string.Join('\n', lacking);
@@ -140,7 +156,7 @@ public sealed class UI_Equipment : UI_ItemPopup
         FinishTrade(-_equipment.price);
     }
 
-    private void CombinationClickFromInventory(int eqpId, bool callByInventory)
+    private void CombinationClickFromInventory(Click click, int eqpId, bool callByInventory)
     {
         GameManager.Sound.ButtonClick();
         GameManager.UI.ClosePopup();

@@ -10,44 +10,57 @@ public abstract class UI_ItemPopup : UI_LobbyPopup
     /// <summary>The entry that is shown, when the popup was opened from the inventory.</summary>
     protected InventorySlotData _inventorySlotData = null!;
 
+    /// <summary>What a sale pays: half the price, and at 0 there is no sale.</summary>
+    protected int _sellCount;
+
+    protected Button _sellButton = null!;
+    protected Button _resumeButton = null!;
+
     public override bool Init()
     {
         base.Init();
-        Root.BindButton("Resume", "BACKWARD", Resume);
+        _sellButton = Root.Find<Button>("Sell");
+        _resumeButton = Root.Find<Button>("Resume");
+        _resumeButton.Text = Util.LanguageText("BACKWARD");
+        _resumeButton.OnClick(Resume);
         return true;
     }
 
-    public static void RemoveItemInventory(InventorySlotData slot) => Character.RemoveFromInventory(slot);
+    public static void RemoveItemInventory(InventorySlotData slot) =>
+        GameManager.Data.PlayCharacterData.RemoveFromInventory(slot);
 
     protected void OpenInventorySlot(LobbyScene lobbyScene, int slotId)
     {
-        _inventorySlotData = Character.inventory[slotId];
+        _inventorySlotData = _playCharacterData.inventory[slotId];
         Open(lobbyScene, _inventorySlotData.eqpId);
         OfferSale(ConfirmSellEquipmentClickFromInventory);
     }
 
-    protected void ShowNameAndPicture(string nameLabel, Element picture)
+    protected void ShowNameAndPicture(Label name, Element picture)
     {
-        Root.Localize(nameLabel, _equipment.name).Style.BackgroundColor = _equipment.RarityColor();
+        name.Text = Util.LanguageText(_equipment.name);
+        name.Style.BackgroundColor = _equipment.RarityColor();
         picture.SetIcon(_equipment.iconLabel);
         picture.Style.BackgroundColor = _equipment.RarityColor().WithAlpha(PictureBackdropAlpha);
     }
 
     /// <summary>Sets up the button that sells for half the price, once the player has confirmed it.</summary>
-    protected void OfferSale(Action sell) =>
-        SetTradeButton("SELL_EQP", _equipment.SellPrice, enabled: _equipment.SellPrice > 0, _ =>
+    protected void OfferSale(Action sell)
+    {
+        _sellCount = _equipment.SellPrice;
+        SetTradeButton("SELL_EQP", _sellCount, enabled: _sellCount > 0, _ =>
         {
             GameManager.Sound.SelectButtonClick();
             GameManager.UI.ShowPopup<UI_Confirm>().SetInit(sell);
         });
+    }
 
     protected void SetTradeButton(string textKey, int price, bool enabled, Action<Click> onClick)
     {
-        Element button = Root.Find("Sell");
-        button.Localize("SellText", textKey);
-        Util.CreateHasPriceGemVisualElement(button.Find("SellPriceImageContainer"), price);
-        button.Enabled = enabled;
-        button.OnClick(onClick);
+        _sellButton.Localize("SellText", textKey);
+        Util.CreateHasPriceGemVisualElement(_sellButton.Find("SellPriceImageContainer"), price);
+        _sellButton.Enabled = enabled;
+        _sellButton.OnClick(onClick);
     }
 
     private static void Resume(Click click)
@@ -59,6 +72,6 @@ public abstract class UI_ItemPopup : UI_LobbyPopup
     private void ConfirmSellEquipmentClickFromInventory()
     {
         RemoveItemInventory(_inventorySlotData);
-        FinishTrade(_equipment.SellPrice);
+        FinishTrade(_sellCount);
     }
 }

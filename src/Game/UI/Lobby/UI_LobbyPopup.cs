@@ -5,10 +5,20 @@ namespace CrystalVigil.Game.UI;
 /// <summary>A popup about one item, which may change what the character owns.</summary>
 public abstract class UI_LobbyPopup : UI_Popup
 {
+    protected Document _uiDocument = null!;
     protected LobbyScene _lobbyScene = null!;
+
+    /// <summary>The data manager's own record of the character, which the next save writes.</summary>
+    protected PlayCharacterData _playCharacterData = null!;
     protected EquipmentData _equipment = null!;
 
-    protected static PlayCharacterData Character => GameManager.Data.PlayCharacterData;
+    public override bool Init()
+    {
+        base.Init();
+        _uiDocument = Object.Require<Document>();
+        _playCharacterData = GameManager.Data.PlayCharacterData;
+        return true;
+    }
 
     protected void Open(LobbyScene lobbyScene, int eqpId) =>
         (_lobbyScene, _equipment) = (lobbyScene, GameManager.Data.EquipmentDict[eqpId]);
@@ -24,7 +34,7 @@ public abstract class UI_LobbyPopup : UI_Popup
     protected void FinishTrade(int gems)
     {
         GameManager.Sound.EquipmentCombination();
-        Character.hasTotalGem += gems;
+        _playCharacterData.hasTotalGem += gems;
         Finish();
     }
 }

@@ -9,14 +9,18 @@ public sealed class UI_LobbyScene : UI_Base
     private const string TabNameSuffix = "Tab";
     private const string ContentNameSuffix = "ContentContainer";
 
+    /// <summary>The root of this view's own document.</summary>
+    public Element uiRoot = null!;
     public SceneObject playerCharacter = null!;
     public DisplayPlayerController dpc = null!;
     public List<Button> tabs = [];
 
     private Element _lobbyContainer = null!;
-    private Dictionary<Background, SceneObject> _backgrounds = [];
-
-    private enum Background { Blue, Green, Red, Pink, Violet }
+    private SceneObject _backgroundBlue = null!;
+    private SceneObject _backgroundGreen = null!;
+    private SceneObject _backgroundRed = null!;
+    private SceneObject _backgroundPink = null!;
+    private SceneObject _backgroundViolet = null!;
 
     public static bool TabIsCurrentlySelected(Element tab) => tab.HasClass(CurrentlySelectedTabClassName);
 
@@ -25,10 +29,15 @@ public sealed class UI_LobbyScene : UI_Base
     public override bool Init()
     {
         base.Init();
-        _lobbyContainer = Root.Find("LobbyContainer");
+        uiRoot = Root;
+        _lobbyContainer = uiRoot.Find("LobbyContainer");
         playerCharacter = FindInScene("DisplayWizard");
         dpc = playerCharacter.GetOrAddComponent<DisplayPlayerController>();
-        _backgrounds = Enum.GetValues<Background>().ToDictionary(hue => hue, hue => FindInScene($"Background{hue}"));
+        _backgroundBlue = FindInScene("BackgroundBlue");
+        _backgroundGreen = FindInScene("BackgroundGreen");
+        _backgroundRed = FindInScene("BackgroundRed");
+        _backgroundPink = FindInScene("BackgroundPink");
+        _backgroundViolet = FindInScene("BackgroundViolet");
         SelectBackgroundByTab("StageContentContainer");
         SetScreenDirectionInit();
         tabs = GetAllTabs();
@@ -41,22 +50,22 @@ public sealed class UI_LobbyScene : UI_Base
 
     public void SetFlexDirection(FlexDirection direction)
     {
-        foreach (Element content in Root.FindByClass<Element>("content-container"))
+        foreach (Element content in uiRoot.FindByClass<Element>("content-container"))
             content.Style.FlexDirection = direction;
     }
 
     public void SelectBackgroundByTab(string contentName)
     {
-        Background[] shown = contentName switch
+        (bool blue, bool green, bool red, bool pink, bool violet) = contentName switch
         {
-            "EquipmentContentContainer" => [Background.Blue, Background.Green],
-            "TrophyContentContainer" => [Background.Pink],
-            "StoreContentContainer" => [Background.Blue, Background.Green, Background.Violet],
-            "ConfigContentContainer" => [Background.Blue, Background.Red],
-            _ => [Background.Green, Background.Violet],
+            "EquipmentContentContainer" => (true, true, false, false, false),
+            "TrophyContentContainer" => (false, false, false, true, false),
+            "StoreContentContainer" => (true, true, false, false, true),
+            "ConfigContentContainer" => (true, false, true, false, false),
+            _ => (false, true, false, false, true),
         };
-        foreach ((Background hue, SceneObject background) in _backgrounds)
-            background.Active = shown.Contains(hue);
+        (_backgroundBlue.Active, _backgroundGreen.Active, _backgroundRed.Active) = (blue, green, red);
+        (_backgroundPink.Active, _backgroundViolet.Active) = (pink, violet);
     }
 
     protected override void OnDestroy()

@@ -9,10 +9,23 @@ public sealed class UI_TrophyItem : UI_Base
 
     public Element trophyItemContainer = null!;
 
+    private Document _uiDocument = null!;
+    private Element _trophyImage = null!;
+    private Element _trophyImageContainer = null!;
+    private Label _trophyName = null!;
+    private Label _trophyDescription = null!;
+    private Label _gainDate = null!;
+
     public override bool Init()
     {
         base.Init();
-        trophyItemContainer = Root.Find("TrophyItemContainer");
+        _uiDocument = Object.Require<Document>();
+        trophyItemContainer = _uiDocument.Root.Find("TrophyItemContainer");
+        _trophyImage = trophyItemContainer.Find("TrophyImage");
+        _trophyName = trophyItemContainer.Find<Label>("TrophyName");
+        _trophyImageContainer = trophyItemContainer.Find("TrophyImageContainer");
+        _trophyDescription = trophyItemContainer.Find<Label>("TrophyDescription");
+        _gainDate = trophyItemContainer.Find<Label>("GainDate");
         return true;
     }
 
@@ -21,18 +34,16 @@ public sealed class UI_TrophyItem : UI_Base
         bool isEarned = trophyItemData.isUnlock;
         bool isHidden = !isEarned && trophyItemData.lockDescription == HiddenDescription;
         trophyItemContainer.SetClass("earned", isEarned);
-        trophyItemContainer.Find<Label>("TrophyName").Text = isHidden ? "???" : Util.LanguageText(trophyItemData.title);
-        trophyItemContainer.Find("TrophyImage")
-            .SetPicture(isEarned ? trophyItemData.imageName : isHidden ? "Question.png" : "Lock.png");
-        trophyItemContainer.Find<Label>("GainDate").Text = trophyItemData.date;
-        Util.CreateHasPriceGemVisualElement(
-            trophyItemContainer.Find("TrophyImageContainer"), trophyItemData.rewardGold);
+        _trophyName.Text = isHidden ? "???" : Util.LanguageText(trophyItemData.title);
+        _trophyImage.SetPicture(isEarned ? trophyItemData.imageName : isHidden ? "Question.png" : "Lock.png");
+        _gainDate.Text = trophyItemData.date;
+        Util.CreateHasPriceGemVisualElement(_trophyImageContainer, trophyItemData.rewardGold);
 
-        Label description = trophyItemContainer.Localize(
-            "TrophyDescription", isEarned ? trophyItemData.description : trophyItemData.lockDescription);
-        description.Style.Color = _descriptionColor;
+        _trophyDescription.Text =
+            Util.LanguageText(isEarned ? trophyItemData.description : trophyItemData.lockDescription);
+        _trophyDescription.Style.Color = _descriptionColor;
         if (isEarned && trophyItemData.trophyId == UnLockTrophyItemData.BestScoreId)
-            description.Text += BestScoreLine();
+            _trophyDescription.Text += BestScoreLine();
     }
 
     private static string BestScoreLine()
