@@ -32,9 +32,6 @@ public sealed partial class Body : Component
     /// <summary>The share of its speed with which the body comes back off the ground or a wall.</summary>
     public float Bounce { get; set; }
 
-    /// <summary>A kinematic body is moved by the game alone.</summary>
-    public bool Kinematic { get; set; }
-
     /// <summary>
     /// Keeps the body from spinning. One that was created frozen and is unfrozen tumbles until it lands, then rights
     /// itself and freezes again.
@@ -46,7 +43,7 @@ public sealed partial class Body : Component
 
     public bool IsGrounded { get; private set; }
 
-    internal bool IsSimulated => _isOn && !Kinematic;
+    internal bool IsSimulated => _isOn;
 
     public void AddImpulse(Vector3 impulse)
     {

@@ -108,6 +108,23 @@ public sealed class ChaseTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AChaseAmongWallsAllocatesNothingOnceUnderWay()
+    {
+        _arena.Wall(new(0, 0, 6), width: 16, depth: 2);
+        _arena.Wall(new(-8, 0, -4), width: 1, depth: 10, yaw: 30);
+        Body hero = _arena.Hero(default);
+        hero.Object.Add(new Arena.Walker(Vectors.Forward * 3));
+        Body[] crowd = DropCrowd(_arena, hero, 300);
+        crowd[0].Object.Add(new Arena.Ear());
+        _arena.Host.Run(4);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _arena.Host.Run(2);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static Body[] DropCrowd(Arena arena, Body hero, int count) =>
     [
         .. Enumerable.Range(0, count)

@@ -1,5 +1,7 @@
+using CrystalVigil.Engine.Hosting;
 using CrystalVigil.Engine.Maths;
 using CrystalVigil.Engine.Scenes;
+using CrystalVigil.Engine.Timing;
 
 namespace CrystalVigil.Engine.Tests.Scenes;
 
@@ -21,6 +23,34 @@ public sealed class SceneTests : IDisposable
         _test.Host.Step();
 
         Assert.Equal("create enable first step step frame late disable enable frame late".Split(), probe.Calls);
+    }
+
+    [Fact]
+    public void AFrameTakesThePointerThenStepsThenRoutinesThenTweensAndEndsWithLateCallbacks()
+    {
+        Probe probe = new SceneObject("A").Add<Probe>();
+        _test.Host.Step();
+        List<string> order = [];
+        probe.React = order.Add;
+        _test.World.Pointer.Received += _ => order.Add("pointer");
+        probe.StartRoutine(Forever(Wait.PhysicsStep, "step-wait"));
+        probe.StartRoutine(Forever(Wait.Frame, "frame-wait"));
+        _test.World.Tweens.Start(probe.Object).Number(0, 1, 1, _ => order.Add("tween"));
+        order.Clear();
+        _test.Host.Send(new PointerEvent(PointerAction.Move, default));
+
+        _test.Host.Step();
+
+        Assert.Equal("pointer step step-wait step step-wait frame frame-wait tween late".Split(), order);
+
+        IEnumerator<Wait> Forever(Wait wait, string name)
+        {
+            while (true)
+            {
+                order.Add(name);
+                yield return wait;
+            }
+        }
     }
 
     [Fact]
