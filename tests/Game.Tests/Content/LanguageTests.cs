@@ -73,6 +73,20 @@ public sealed partial class LanguageTests
             });
         });
 
+    [Fact]
+    public void SkillTrophiesNameTheSkillThatTheirRowUnlocks()
+    {
+        Dictionary<int, string> skillNames = Rows("SkillData.json", "skills")
+            .ToDictionary(row => (int)row["skillId"]!, row => (string)row["name"]!);
+        Assert.All(Rows("TrophyItemData.json", "trophyItems").Where(row => (int)row["targetId"]! != 0), row =>
+            Assert.All(Languages, language =>
+            {
+                string skill = TextOf(skillNames[(int)row["targetId"]!], language);
+                Assert.Contains(skill, TextOf((string)row["description"]!, language));
+                Assert.Contains(skill, TextOf((string)row["lockDescription"]!, language));
+            }));
+    }
+
     private static void AssertStates(
         JsonNode row, Func<IEnumerable<decimal>, IEnumerable<decimal>> arrange, IEnumerable<decimal> numbers) =>
         Assert.All(Languages, language =>
