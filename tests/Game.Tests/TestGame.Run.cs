@@ -35,10 +35,17 @@ public sealed partial class TestGame
         GameManager.Time.StopStagePlayTime(reset: true);
         Player.PlayerSkillAllStop();
         Objects.DespawnAllMonsters();
-        foreach (ProjectileController shot in Objects.Projectiles.ToArray())
-            Objects.Despawn(shot);
-
+        ClearShots();
         return this;
+    }
+
+    /// <summary>Takes every shot in flight off the field.</summary>
+    /// <returns>How many there were.</returns>
+    public int ClearShots()
+    {
+        ProjectileController[] shots = [.. Objects.Projectiles];
+        Array.ForEach(shots, Objects.Despawn);
+        return shots.Length;
     }
 
     /// <summary>Spawns something on the ground, at an offset from the hero.</summary>

@@ -90,13 +90,7 @@ public sealed class Pilot(IScriptedHost host)
         Release();
     }
 
-    /// <summary>Turns the wheel over an element, by notches away from the player.</summary>
-    public void Scroll(string name, float notches)
-    {
-        MoveTo(MiddleOf(WaitFor(name)));
-        TurnWheel(notches);
-    }
-
+    /// <summary>Turns the wheel where the pointer is, by notches away from the player.</summary>
     public void TurnWheel(float notches) => Act(PointerAction.Wheel, notches);
 
     public void Press(Vector2 point)

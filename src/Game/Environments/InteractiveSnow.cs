@@ -1,4 +1,3 @@
-using CrystalVigil.Engine.Assets;
 using CrystalVigil.Engine.Rendering;
 
 namespace CrystalVigil.Game.Environments;

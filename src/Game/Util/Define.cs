@@ -3,6 +3,7 @@ namespace CrystalVigil.Game;
 /// <summary>The enumerations and constants that the whole game shares.</summary>
 public static class Define
 {
+    /// <summary>The engine's template suffix, as a constant, so that the keys below can be constants too.</summary>
     public const string TEMPLATE_SUFFIX = ".template";
     public const string CRYSTAL_PREFAB = "Crystal" + TEMPLATE_SUFFIX;
     public const string TELEPOR_PREFAB = "Teleport" + TEMPLATE_SUFFIX;

@@ -50,7 +50,7 @@ public static partial class Util
     private static void AddGemCount(Element parent, string imageName, int count, string textClass, string imageClass)
     {
         Element image = WithClass(new Element(), imageClass);
-        image.Style.Picture = GameManager.Resource.Load<Picture>(imageName);
+        image.SetPicture(imageName);
         parent.Add(WithClass(new Label($"{count}"), textClass));
         parent.Add(image);
     }

@@ -1,5 +1,4 @@
 using CrystalVigil.Engine.Assets;
-using CrystalVigil.Game.Data;
 using CrystalVigil.Game.Scenes;
 
 namespace CrystalVigil.Game.Tests.Content;

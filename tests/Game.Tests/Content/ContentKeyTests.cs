@@ -1,5 +1,4 @@
 using CrystalVigil.Engine.Assets;
-using CrystalVigil.Game.Data;
 
 namespace CrystalVigil.Game.Tests.Content;
 

@@ -1,5 +1,3 @@
-using CrystalVigil.Game.Data;
-
 namespace CrystalVigil.Game.Tests.Content;
 
 public sealed class StageTableTests : ContentCheck

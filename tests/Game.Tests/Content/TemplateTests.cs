@@ -1,6 +1,5 @@
 using CrystalVigil.Engine.Animation;
 using CrystalVigil.Engine.Physics;
-using CrystalVigil.Engine.Rendering;
 using CrystalVigil.Engine.Rendering.Models;
 using CrystalVigil.Game.Contents;
 

@@ -31,7 +31,7 @@ public sealed class BossTests
         double volleys = duel.Time(() =>
         {
             fired += duel.Game.Objects.Projectiles.Count;
-            duel.ClearShots();
+            duel.Game.ClearShots();
             return boss.CharacterState == CharacterState.Idle;
         });
 
@@ -113,7 +113,7 @@ public sealed class BossTests
             lion.callLioness = true;
 
         duel.Kill();
-        duel.ClearShots();
+        duel.Game.ClearShots();
 
         // A first clear introduces a new skill, and that pauses the game.
         GameManager.UI.CloseAllPopupUI();

@@ -93,12 +93,6 @@ internal sealed class Duel : IDisposable
         wall.Add(new BoxCollider { Size = size });
     }
 
-    public void ClearShots()
-    {
-        foreach (ProjectileController shot in Game.Objects.Projectiles.ToArray())
-            Game.Objects.Despawn(shot);
-    }
-
     public void Strike(float damage) =>
         Foe.OnDamaged(Hero, damage / Hero.AttackCapacity, GameManager.Data.SkillDict[(int)SkillRoot.StarDust]);
 

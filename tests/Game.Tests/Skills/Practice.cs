@@ -26,11 +26,11 @@ internal static class Practice
     /// <summary>Gives the next level of an active or passive skill.</summary>
     public static void Advance(this TestGame game, int rootId)
     {
-        SkillRow row = GameManager.Data.GetPlayerSkill(game.Player.skillBook.NextLevelId(rootId));
-        if (row is SkillData active)
-            game.Player.SkillLeveUP(active);
+        int next = game.Player.skillBook.NextLevelId(rootId);
+        if (next < SkillRow.FirstPassiveId)
+            game.Player.SkillLeveUP(GameManager.Data.SkillDict[next]);
         else
-            game.Player.PassiveSkillLeveUP((PassiveSkillData)row);
+            game.Player.PassiveSkillLeveUP(GameManager.Data.PassiveSkillDict[next]);
     }
 
     /// <summary>A monster that stands still and outlives any test.</summary>

@@ -1,6 +1,6 @@
 using CrystalVigil.Game.Contents;
 
-namespace CrystalVigil.Game.Tests;
+namespace CrystalVigil.Game.Tests.Stage;
 
 public sealed class AcidRangeTests
 {

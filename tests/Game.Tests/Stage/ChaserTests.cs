@@ -81,11 +81,7 @@ public sealed class ChaserTests : IDisposable
         for (int frame = 0; frame < 165; frame++)
         {
             _game.Host.Step();
-            foreach (ProjectileController shot in _game.Objects.Projectiles.ToArray())
-            {
-                fired++;
-                _game.Objects.Despawn(shot);
-            }
+            fired += _game.ClearShots();
         }
 
         Assert.Equal(shots, fired);

@@ -100,6 +100,24 @@ public sealed class PickupTests : IDisposable
         Assert.Equal(Player.MaxHp, Player.currentHp);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    public void APickupIsTakenOnFootFromWhateverHeightItWasDropped(float height)
+    {
+        Vector3 place = Player.Object.Position + new Vector3(3, 0, 0);
+        _game.Objects.Spawn<HealItemController>(0, place + Vectors.Up * height);
+        _game.Host.Run(0.5);
+        Assert.Single(_game.Objects.Items);
+        Assert.DoesNotContain("ItemPickup", _game.Sounds);
+
+        Player.Object.Position = place;
+        _game.Host.Run(0.1);
+
+        Assert.Empty(_game.Objects.Items);
+        Assert.Contains("ItemPickup", _game.Sounds);
+    }
+
     [Fact]
     public void TheAuraStartsHeroModeAndTheBookDealsCardsWithoutALevel()
     {

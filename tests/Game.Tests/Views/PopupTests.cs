@@ -1,4 +1,3 @@
-using CrystalVigil.Game.Tests.Skills;
 using CrystalVigil.Piloting;
 
 namespace CrystalVigil.Game.Tests.Views;

@@ -7,6 +7,7 @@ using CrystalVigil.Engine.Rendering;
 using CrystalVigil.Engine.Rendering.Models;
 using CrystalVigil.Engine.Scenes;
 using CrystalVigil.Engine.Timing;
+using CrystalVigil.Game.Controllers;
 
 namespace CrystalVigil.Playtest.Previews;
 
@@ -18,9 +19,9 @@ internal sealed class Studio : IDisposable
     private const float RadiusWithoutMeshes = 3;
     private const float FollowFieldOfView = 60;
 
-    private static readonly Vector3 LandscapeOffset = new(-6, 11.5f, -6);
-    private static readonly Vector3 PortraitOffset = new(-11, 20.5f, -11);
-    private static readonly Quaternion FollowRotation = Rotations.Euler(new Vector3(55, 45, 0));
+    /// <summary>Where the game's follow camera stands over the hero, and how it is turned.</summary>
+    private static readonly CameraController GameCamera = new();
+
     private static readonly Quaternion CloseUpRotation = Rotations.Euler(new Vector3(22, 45, 0));
 
     /// <summary>The yaw at which a subject shows both cameras its face and its sunny side.</summary>
@@ -88,8 +89,9 @@ internal sealed class Studio : IDisposable
     public void Follow(float heightShare)
     {
         float halfHeight = MathF.Tan(float.DegreesToRadians(FollowFieldOfView / 2)) * heightShare;
-        Vector3 offset = _options.Portrait ? PortraitOffset : LandscapeOffset;
-        AddCamera(_options.At + offset, FollowRotation, 2 * float.RadiansToDegrees(MathF.Atan(halfHeight)));
+        Vector3 offset = _options.Portrait ? GameCamera.portraitOffset : GameCamera.landscapeOffset;
+        Quaternion rotation = Rotations.Euler(GameCamera.rotationOffset);
+        AddCamera(_options.At + offset, rotation, 2 * float.RadiansToDegrees(MathF.Atan(halfHeight)));
     }
 
     /// <summary>Fills the picture with the bounds, from the front and a little above.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using CrystalVigil.Engine.Maths;
 using CrystalVigil.Game;
 using CrystalVigil.Game.Contents;

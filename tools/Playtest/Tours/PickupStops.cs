@@ -1,5 +1,4 @@
 using CrystalVigil.Engine.Maths;
-using CrystalVigil.Game;
 using CrystalVigil.Game.Controllers;
 using CrystalVigil.Game.Managers;
 using CrystalVigil.Piloting;
@@ -24,9 +23,7 @@ internal static class PickupStops
 
     private static void StrewLoot(Pilot pilot)
     {
-        pilot.WaitFor("StartButton");
-        GameManager.InGame.SelectStage(0, Define.StageGrade.Beginner);
-        GameManager.InGame.StartCurrentStage();
+        pilot.ChooseStage();
         pilot.WaitUntil(() => Objects.Player != null);
         pilot.Wait(4);
 

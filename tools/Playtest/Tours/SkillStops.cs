@@ -1,6 +1,4 @@
-using System.Numerics;
 using CrystalVigil.Engine.Maths;
-using CrystalVigil.Game;
 using CrystalVigil.Game.Contents;
 using CrystalVigil.Game.Controllers;
 using CrystalVigil.Game.Managers;

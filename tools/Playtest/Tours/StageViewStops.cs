@@ -18,7 +18,7 @@ internal static class StageViewStops
 
     public static IEnumerable<Stop> All =>
     [
-        new("hud-early", StartRun),
+        new("hud-early", pilot => StartRun(pilot)),
         new("hud-full", FillSlots),
         new("hud-stick", HoldStick),
         new("hud-caution", pilot => Warn(pilot, boss: false)),
@@ -29,9 +29,10 @@ internal static class StageViewStops
     private static InGameManager Run => GameManager.InGame;
     private static UI_GameScene Hud => UI_GameScene.Current;
 
-    public static void StartRun(Pilot pilot)
+    /// <summary>Enters a stage and waits out the opening flight.</summary>
+    public static void StartRun(Pilot pilot, int stageId = 0)
     {
-        pilot.EnterStage();
+        pilot.EnterStage(stageId);
         pilot.Wait(OpeningSeconds);
     }
 

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using CrystalVigil.Engine.Assets;
 using CrystalVigil.Engine.Hosting;
+using CrystalVigil.Game.Data;
 
 namespace CrystalVigil.Playtest.Tours;
 
@@ -9,8 +10,8 @@ internal static class TourVerb
 {
     private const string Usage = "Usage: Playtest tour DIR [--only PATTERN] [--language NAME|all]";
 
-    private static readonly string[] Languages =
-        ["English", "Korean", "Japanese", "Chinese", "Spanish", "Portuguese", "French", "Russian"];
+    /// <summary>English first, as a stop that is not seen in every language is seen in that one.</summary>
+    private static readonly string[] Languages = [.. Language.All.Select(language => language.Name)];
 
     private static IEnumerable<Stop> Stops =>
     [

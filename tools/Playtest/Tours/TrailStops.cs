@@ -5,8 +5,6 @@ namespace CrystalVigil.Playtest.Tours;
 /// <summary>The hero on foot in the places whose ground answers to him.</summary>
 internal static class TrailStops
 {
-    private const double OpeningSeconds = 6.5;
-
     public static IEnumerable<Stop> All =>
     [
         new("trail-savanna", pilot => Walk(pilot, stageId: 2)),
@@ -15,8 +13,7 @@ internal static class TrailStops
 
     private static void Walk(Pilot pilot, int stageId)
     {
-        pilot.EnterStage(stageId);
-        pilot.Wait(OpeningSeconds);
+        StageViewStops.StartRun(pilot, stageId);
         Vector2 touch = pilot.World.Screen.Size * new Vector2(0.7f, 0.25f);
         pilot.Press(touch);
         pilot.MoveTo(touch + new Vector2(-40, -120));

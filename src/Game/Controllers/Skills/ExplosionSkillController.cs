@@ -21,7 +21,7 @@ public sealed class ExplosionSkillController : SkillBaseController
 
     private bool IsBomb => IsFireBomb(_skillData);
 
-    public static bool IsFireBomb(SkillData row) => row.prefab == nameof(FireBoomProjectile) + Define.TEMPLATE_SUFFIX;
+    public static bool IsFireBomb(SkillData row) => row.prefab == nameof(FireBoomProjectile) + Template.Suffix;
 
     public override bool Init()
     {

@@ -52,10 +52,6 @@ public sealed partial class DataManager
     /// <summary>Tells the interface which language's fonts the saved language needs.</summary>
     public void ApplyLanguage() => World.Current.Interface.Language = Language.Named(PlayerData.language).Tag;
 
-    /// <summary>The row of one of the player's skills, active or passive.</summary>
-    public SkillRow GetPlayerSkill(int skillId) =>
-        skillId < SkillRow.FirstPassiveId ? SkillDict[skillId] : PassiveSkillDict[skillId];
-
     internal static TLoader LoadJson<TLoader, TKey, TValue>(string path)
         where TLoader : ILoader<TKey, TValue> where TKey : notnull => LoadDataList<TLoader>(path);
 

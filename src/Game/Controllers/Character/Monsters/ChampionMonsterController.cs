@@ -1,5 +1,4 @@
 using CrystalVigil.Engine.Rendering;
-using CrystalVigil.Engine.Rendering.Models;
 
 namespace CrystalVigil.Game.Controllers;
 

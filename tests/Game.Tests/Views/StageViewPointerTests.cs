@@ -1,6 +1,6 @@
 using CrystalVigil.Piloting;
 
-namespace CrystalVigil.Game.Tests.UI;
+namespace CrystalVigil.Game.Tests.Views;
 
 public sealed class StageViewPointerTests
 {

@@ -7,7 +7,7 @@ using CrystalVigil.Game.Managers;
 using CrystalVigil.Piloting;
 using SkillRoot = CrystalVigil.Game.Define.SkillRoot;
 
-namespace CrystalVigil.Playtest;
+namespace CrystalVigil.Playtest.Balance;
 
 /// <summary>
 /// Compares the active skills at their highest level by the damage that a run's result would show. The autopilot
