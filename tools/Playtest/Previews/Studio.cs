@@ -7,7 +7,12 @@ using CrystalVigil.Engine.Rendering;
 using CrystalVigil.Engine.Rendering.Models;
 using CrystalVigil.Engine.Scenes;
 using CrystalVigil.Engine.Timing;
+using CrystalVigil.Game;
 using CrystalVigil.Game.Controllers;
+using CrystalVigil.Game.Data;
+using CrystalVigil.Game.Managers;
+using CrystalVigil.Game.Scenes;
+using CrystalVigil.Game.UI;
 
 namespace CrystalVigil.Playtest.Previews;
 
@@ -38,7 +43,7 @@ internal sealed class Studio : IDisposable
         _onFailure = onFailure;
         if (IsScene(content, shot.Name))
         {
-            World.Scene.Load(shot.Name);
+            Enter(content, shot.Name);
         }
         else
         {
@@ -58,6 +63,64 @@ internal sealed class Studio : IDisposable
     }
 
     public World World => _host.World;
+
+    /// <summary>
+    /// Goes into one of the game's scenes the way the game does, since its controller needs what the title loads:
+    /// the assets, the tables and a save. A stage is entered through its loading screen. The title, and a scene
+    /// that is no scene of the game's, such as a poster, are simply loaded.
+    /// </summary>
+    private void Enter(ContentLibrary content, string scene)
+    {
+        if (scene == nameof(Define.Scene.TitleScene) || !IsGameScene(content, scene))
+        {
+            World.Scene.Load(scene);
+            return;
+        }
+
+        GameSetup.Start(World);
+        RunUntil(() => World.Scene.Find<UI_TitleScene>()?.Root.Find("StartButton").IsShown ?? false);
+        StageData? stage = GameManager.Data.StageDict.Values.FirstOrDefault(row => row.stageName == scene);
+        if (stage != null || scene == nameof(Define.Scene.LoadingScene))
+        {
+            // The loading screen shows the first stage coming.
+            GameManager.InGame.SelectStage(stage?.stageId ?? 0, Define.StageGrade.Beginner);
+            GameManager.InGame.StartCurrentStage();
+        }
+        else
+        {
+            GameManager.Scene.LoadScene(Enum.Parse<Define.Scene>(scene));
+        }
+
+        RunUntil(() => World.Scene.Name == scene && World.Scene.Find<BaseScene>() != null);
+    }
+
+    /// <summary>One that the game loads by name: a member of its scene list, or a stage's, whose label it shares.</summary>
+    private static bool IsGameScene(ContentLibrary content, string scene)
+    {
+        if (Enum.TryParse(scene, out Define.Scene _))
+            return true;
+
+        try
+        {
+            return content.Contains(nameof(Define.Scene.TitleScene) + SceneFile.Suffix) && content.KeysOf(scene) != null;
+        }
+        catch (ContentException)
+        {
+            return false;
+        }
+    }
+
+    private void RunUntil(Func<bool> condition)
+    {
+        const double Patience = 60;
+        for (double waited = 0; !condition(); waited += GameClock.Step)
+        {
+            if (waited > Patience)
+                throw new TimeoutException($"The preview waited {Patience} s in vain for its scene.");
+
+            World.RunFrame(GameClock.Step);
+        }
+    }
 
     public static bool IsScene(ContentLibrary content, string name) =>
         content.Contains(name + SceneFile.Suffix) && !content.Contains(name + Template.Suffix);
