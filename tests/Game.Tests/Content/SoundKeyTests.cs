@@ -35,11 +35,17 @@ public sealed class SoundKeyTests : ContentCheck
     private static readonly JsonObject _playlist = _mixer["playlist"]!.AsObject();
 
     [Fact]
-    public void EverySoundThatTheSourceATemplateOrATableNamesIsAGroup() => Report(
-        NamedBySource().Concat(NamedByTemplates()).Concat(_screenSounds).Concat(_iceCutterSlashes)
-            .Concat(Skills.Values.Concat(MonsterSkills.Values).SelectMany(NamedBy))
-            .Distinct().Except(_groups.Select(group => group.Key))
-            .Select(name => $"{Setup}: there is no sound group {name}"));
+    public void EverySoundThatTheSourceATemplateOrATableNamesIsAGroupAndNoGroupIsLeftOver()
+    {
+        string[] named =
+        [
+            .. NamedBySource().Concat(NamedByTemplates()).Concat(_screenSounds).Concat(_iceCutterSlashes)
+                .Concat(Skills.Values.Concat(MonsterSkills.Values).SelectMany(NamedBy)).Distinct(),
+        ];
+        IEnumerable<string> groups = _groups.Select(group => group.Key);
+        Report(named.Except(groups).Select(name => $"{Setup}: there is no sound group {name}")
+            .Concat(groups.Except(named).Select(name => $"{Setup}: nothing plays the sound group {name}")));
+    }
 
     [Fact]
     public void ScreenSoundsAndFightSoundsAreEachOnTheirOwnBus() => Report(
