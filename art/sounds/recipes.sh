@@ -28,7 +28,6 @@ bake WarningAlarm pad 0 0.3 reverb 35
 voice 0 0 0.2 215:140 620 1150; burst 0 -12 0.14 500-2000; tone 0 -5 0.09 sine 160/70; bake GruntMale
 voice 0 0 0.9 250:90 720 1100 tremolo 7 35; tone 0.7 -2 0.3 sine 120/45; burst 0.7 -8 0.25 80-900; bake GruntMaleDead
 notes 0 0 1.8 $HARP "C E G c e g c' e'9"; notes 0.1 -3 1.9 $CHOIR "[CGce]22"; bake Revive
-notes 0 0 0.8 $VIBRAPHONE "F A c f6"; tone 0.1 -14 0.5 sine 1400/2100 tremolo 14 60; bake Heal
 notes 0 0 0.55 $CELESTA "d a d'5"; tone 0 -4 0.09 sine 350/800; bake ItemPickup
 tone 0 0 0.2 sine 1319; tone 0.035 -5 0.2 sine 1976; tone 0 -18 0.08 sine 3640; bake Crystal1
 tone 0 0 0.2 sine 1568; tone 0.035 -6 0.2 sine 2349; tone 0 -18 0.08 sine 4320; bake Crystal2
@@ -41,21 +40,14 @@ for hertz in 1760 1976 2349; do
     whoosh 0 0 0.22 $((hertz * 2))/$((hertz / 2)); tone 0.05 -9 0.3 sine $hertz tremolo 28 50
     tone 0.07 -16 0.2 sine $((hertz * 3 / 2)); bake IceCutter$((slash++))
 done
-whoosh 0 -3 0.8 900/300
-for bubble in 0.05:220/520 0.17:300/700 0.26:180/430 0.41:340/760 0.53:250/560; do
-    tone "${bubble%:*}" -2 0.09 sine "${bubble#*:}"
-done
-bake PoisonCloud
 tone 0 0 0.6 triangle 330:660 tremolo 16 60; tone 0.05 -6 0.6 sine 495/990 tremolo 21 70; bake LightningOrbit
 tone 0 0 0.11 triangle 760:380 tremolo 70 80; burst 0 -7 0.07 1500-5000 tremolo 90 90; bake LightningOrbitHit
 whoosh 0 0 0.2 1200/3200; tone 0 -4 0.2 sawtooth 500:1300 lowpass 2600 tremolo 60 80; bake LightningDagger
 tone 0 -2 0.12 sawtooth 1000:260 lowpass 2600 tremolo 85 90; tone 0 0 0.08 sine 260/120; bake LightningDaggerHit
 whoosh 0 0 0.13 3200/1400; tone 0 -15 0.1 sine 2800; bake Kunai
 tone 0 0 0.07 triangle 340:140; burst 0 -4 0.04 1200-5000; bake KunaiHit
-whoosh 0 0 0.35 350/900 tremolo 30 40; tone 0 -5 0.14 sine 160/380; bake FireBoom
 tone 0 -2 0.4 sine 140/42; burst 0 0 0.7 60-1300; burst 0.05 -14 0.5 1500-4000 tremolo 27 90; bake FireBoom1
 tone 0 -2 0.45 sine 115/40; burst 0 0 0.8 60-1000; burst 0.08 -14 0.5 1200-3500 tremolo 19 90; bake FireBoom2
-tone 0 0 0.25 sawtooth 200:900 lowpass 2200 tremolo 55 90; whoosh 0 -4 0.25 1500/3500; bake Thunderbolt
 burst 0 0 0.16 900-6000 tremolo 70 85; tone 0 -7 0.14 sawtooth 1500:150 lowpass 3000
 burst 0.03 -1 0.9 50-450 tremolo 13 50; bake Thunderbolt1
 burst 0 0 0.2 700-5000 tremolo 48 85; tone 0 -7 0.16 sawtooth 1200:120 lowpass 3000

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using CrystalVigil.Engine.Assets;
 using CrystalVigil.Game.Scenes;
 
@@ -37,6 +38,10 @@ public abstract class ContentCheck
         string report = string.Join('\n', faults);
         Assert.True(report.Length == 0, report);
     }
+
+    /// <summary>The folder of the game's source.</summary>
+    protected static string GameSource([CallerFilePath] string thisFile = "") =>
+        Path.Combine(Path.GetDirectoryName(thisFile)!, "..", "..", "..", "src", "Game");
 
     private static Table<TRow> Read<TLoader, TRow>(string file) where TLoader : ILoader<int, TRow> =>
         new(file, Library.FileOf(file).ReadJson<TLoader>().MakeDict());

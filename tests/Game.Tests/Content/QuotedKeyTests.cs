@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 
 namespace CrystalVigil.Game.Tests.Content;
@@ -40,7 +39,4 @@ public sealed class QuotedKeyTests : ContentCheck
         Assert.NotEmpty(quoted);
         Report(quoted.ExceptBy(known, quote => quote.Key).Select(quote => $"{quote.File}: there is no {quote.Key}"));
     }
-
-    private static string GameSource([CallerFilePath] string thisFile = "") =>
-        Path.Combine(Path.GetDirectoryName(thisFile)!, "..", "..", "..", "src", "Game");
 }
