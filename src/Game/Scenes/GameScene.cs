@@ -17,8 +17,7 @@ public sealed class GameScene : RunScene
     {
         Player.PlayerEffect(true);
         OpenLevelUp().CreateSkillCardList();
-        Player.BaseLevelUP();
-        Hud.SetPlayerLevel(Player.currentStat.level);
+        RaiseLevel();
     }
 
     protected override void AddStageEffects()

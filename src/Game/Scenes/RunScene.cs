@@ -88,9 +88,9 @@ public abstract class RunScene : BaseScene
         Run.camera.Add<CameraStartSceneController>().StartSceneCamera(path);
     }
 
+    /// <summary>One level up, shown on the stage view; the caller plays the level-up effect where it belongs.</summary>
     protected static void RaiseLevel()
     {
-        Player.PlayerEffect(true);
         Player.BaseLevelUP();
         Hud.SetPlayerLevel(Player.currentStat.level);
     }

@@ -19,6 +19,7 @@ public sealed partial class TutorialGameScene
         if (tutorialDictIndex >= LastStep)
             return;
 
+        Player.PlayerEffect(true);
         RaiseLevel();
         _waitingLevelUps++;
         OpenWaitingLevelUp();
