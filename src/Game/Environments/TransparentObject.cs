@@ -75,7 +75,7 @@ public sealed class TransparentObject : Component
 
     private IEnumerator<Wait> CoTransparent()
     {
-        while (Step(-FadeRate, THRESHOLD_ALPHA, 1) > THRESHOLD_ALPHA)
+        while (Step(-FadeRate) > THRESHOLD_ALPHA)
             yield return _delay;
 
         RestartRoutine(ref _coTimeCheck, CoTimeCheck());
@@ -94,19 +94,19 @@ public sealed class TransparentObject : Component
     private IEnumerator<Wait> CoReset()
     {
         IsTransparent = false;
-        while (Step(RestoreRate, THRESHOLD_ALPHA, 1) < 1)
+        while (Step(RestoreRate) < 1)
             yield return _resetDelay;
 
         _isReseting = false;
     }
 
     /// <summary>Moves every material's value by a step and gives the last one's; with no material, it is done.</summary>
-    private float Step(float rate, float lowest, float highest)
+    private float Step(float rate)
     {
-        float value = rate < 0 ? lowest : highest;
+        float value = rate < 0 ? THRESHOLD_ALPHA : 1;
         foreach (Material material in _materials)
         {
-            value = Math.Clamp(OpacityOf(material) + rate * World.Clock.Delta, lowest, highest);
+            value = Math.Clamp(OpacityOf(material) + rate * World.Clock.Delta, THRESHOLD_ALPHA, 1);
             SetOpacity(material, value);
         }
 
