@@ -24,6 +24,9 @@ internal sealed class Studio : IDisposable
     private const float RadiusWithoutMeshes = 3;
     private const float FollowFieldOfView = 60;
 
+    /// <summary>Seconds of play that the way into a scene may take.</summary>
+    private const double Patience = 60;
+
     /// <summary>Where the game's follow camera stands over the hero, and how it is turned.</summary>
     private static readonly CameraController GameCamera = new();
 
@@ -39,7 +42,8 @@ internal sealed class Studio : IDisposable
     public Studio(ContentLibrary content, PreviewOptions options, Shot shot, Action<string> onFailure)
     {
         _options = options;
-        _host = new HeadlessHost(content);
+        // Failures are reported together when the studio closes, not thrown by the step that met them.
+        _host = new HeadlessHost(content) { ExpectsFailures = true };
         _onFailure = onFailure;
         if (IsScene(content, shot.Name))
         {
@@ -78,7 +82,7 @@ internal sealed class Studio : IDisposable
         }
 
         GameSetup.Start(World);
-        RunUntil(() => World.Scene.Find<UI_TitleScene>()?.Root.Find("StartButton").IsShown ?? false);
+        _host.RunUntil(() => World.Scene.Find<UI_TitleScene>()?.Root.Find("StartButton").IsShown ?? false, Patience);
         StageData? stage = GameManager.Data.StageDict.Values.FirstOrDefault(row => row.stageName == scene);
         if (stage != null || scene == nameof(Define.Scene.LoadingScene))
         {
@@ -91,7 +95,7 @@ internal sealed class Studio : IDisposable
             GameManager.Scene.LoadScene(Enum.Parse<Define.Scene>(scene));
         }
 
-        RunUntil(() => World.Scene.Name == scene && World.Scene.Find<BaseScene>() != null);
+        _host.RunUntil(() => World.Scene.Name == scene && World.Scene.Find<BaseScene>() != null, Patience);
     }
 
     /// <summary>One that the game loads by name: a member of its scene list, or a stage's, whose label it shares.</summary>
@@ -99,26 +103,17 @@ internal sealed class Studio : IDisposable
     {
         if (Enum.TryParse(scene, out Define.Scene _))
             return true;
+        if (!content.Contains(nameof(Define.Scene.TitleScene) + SceneFile.Suffix))
+            return false;
 
         try
         {
-            return content.Contains(nameof(Define.Scene.TitleScene) + SceneFile.Suffix) && content.KeysOf(scene) != null;
+            content.KeysOf(scene);
+            return true;
         }
         catch (ContentException)
         {
             return false;
-        }
-    }
-
-    private void RunUntil(Func<bool> condition)
-    {
-        const double Patience = 60;
-        for (double waited = 0; !condition(); waited += GameClock.Step)
-        {
-            if (waited > Patience)
-                throw new TimeoutException($"The preview waited {Patience} s in vain for its scene.");
-
-            World.RunFrame(GameClock.Step);
         }
     }
 
