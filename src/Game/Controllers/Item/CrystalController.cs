@@ -48,7 +48,7 @@ public sealed class CrystalController : BaseController
             yield return Wait.PhysicsStep;
         }
 
-        GameManager.InGame.CrystalCount += exp;
+        GameManager.InGame.GainExperience(exp);
         GameManager.Sound.GetCrystal("Crystal");
         GameManager.Object.Despawn(this);
     }

@@ -16,7 +16,10 @@ public sealed partial class InGameManager
     public int totalScore;
     public int rewardGem;
 
-    /// <summary>From the result's opening on, nothing but its button moves the game on.</summary>
+    /// <summary>
+    /// From the result's opening to the next run, the run is over: nothing but the result's button and the credits
+    /// moves the game on, however long the stage runs behind them.
+    /// </summary>
     public bool IsResultOpen { get; private set; }
 
     private static string Today => World.Current.Host.Today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
@@ -34,6 +37,16 @@ public sealed partial class InGameManager
             RecordCampaignClear(character);
 
         GameManager.Data.SavePlayerData();
+    }
+
+    /// <summary>
+    /// Experience that lands once the result has shown the run's figures no longer counts: the figures, the score
+    /// paid and the save stay as they were shown, and no cards are dealt over the result or the credits.
+    /// </summary>
+    public void GainExperience(int exp)
+    {
+        if (!IsResultOpen)
+            CrystalCount += exp;
     }
 
     public double TotalScore()
@@ -80,6 +93,10 @@ public sealed partial class InGameManager
         IsResultOpen = true;
         GameManager.Time.StopStagePlayTime(true);
         Player.PlayerSkillAllStop();
+
+        // A crystal that landed in an earlier step of this frame may have dealt cards; they go unpicked.
+        while (GameManager.UI.TopPopup is UI_LevelUP)
+            UI_LevelUP.CloseWithMusic();
 
         // Again, for whatever was fought or gained after the boss fell.
         CalculateSkillStat();

@@ -116,9 +116,10 @@ public sealed partial class PlayerController : CharacterController
         return child;
     }
 
+    /// <summary>Once the result is up the run is over, and a stick that is still held walks him nowhere.</summary>
     private void Move()
     {
-        bool isRun = _moveDir.Unit() != Vector3.Zero;
+        bool isRun = _moveDir.Unit() != Vector3.Zero && !GameManager.InGame.IsResultOpen;
         animator.SetFlag("isRun", isRun);
         if (!isRun)
             return;
@@ -133,7 +134,7 @@ public sealed partial class PlayerController : CharacterController
     {
         float radius = CrystalCollectionCapacity;
         sqrCollectDist = radius * radius;
-        if (IsDead)
+        if (IsDead || GameManager.InGame.IsResultOpen)
             return;
 
         foreach (SceneObject found in GridController.Current.GatherObjects(Object.Position, radius + GatherMargin))
