@@ -200,6 +200,34 @@ public sealed class PlayerSkillTests : IDisposable
         Assert.Equal(0, within.HitsFrom(orbit));
     }
 
+    /// <summary>Acid pools and a slam's hit box share the monster shots' layer, but only a shot is struck.</summary>
+    [Fact]
+    public void OrbsSoundForTheShotsTheyStopAndNotForPoolsOrSlamsOnTheirCircle()
+    {
+        const int Toad = 200101, Acid = 20008;
+        int Hits() => _game.Sounds.Count(sound => sound == "LightningOrbitHit");
+        _game.Learn(Practice.Orbit).ActivateSkill();
+        Vector3 hero = _game.Player.Object.Position;
+        SceneObject pool = GameManager.Resource.Create("LiquidExplosionAcid");
+        pool.Position = hero + new Vector3(6, 0, 0);
+        pool.GetOrAddComponent<DeathField>().StartDespawn(GameManager.Data.MonsterSkillDict[Acid], 6);
+        SceneObject slam = GameManager.Resource.Create("Jump");
+        slam.Position = hero - new Vector3(6, 0, 0);
+        slam.Require<BoxCollider>().Enabled = true;
+
+        _game.Host.Run(5);
+        Assert.Equal(0, Hits());
+
+        SkillMonsterController toad = _game.Spawn<SkillMonsterController>(Toad, 0, 12);
+        _game.Host.RunUntil(() => _game.Objects.Projectiles.Count > 0);
+        toad.Enabled = false;
+        ProjectileController shot = _game.Objects.Projectiles.Single();
+        shot.Object.Position = _game.Objects.OrbitProjectiles.Single().Object.Position;
+        _game.Host.RunUntil(() => !shot.Object.Active, maxSeconds: 0.1);
+        Assert.Equal(1, Hits());
+        Assert.Equal(_game.Player.MaxHp, _game.Player.currentHp);
+    }
+
     [Fact]
     public void AShockWaveHitsEveryMonsterCountsItsUsesAndGoes()
     {

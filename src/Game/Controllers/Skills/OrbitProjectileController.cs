@@ -33,9 +33,11 @@ public sealed class OrbitProjectileController : SkillBaseController
 
     public override void OnTriggerEntered(Collider other)
     {
-        if (other.Object.Layer == Layers.MonsterShotLayer)
-            Block(other.Object.Get<ProjectileController>());
-        else if (other.Object.Get<MonsterController>() is { IsActive: true } monster)
+        // Acid pools and the hit boxes of slams, punches and flames share the shots' layer; only a shot is struck.
+        bool onShotLayer = other.Object.Layer == Layers.MonsterShotLayer;
+        if (onShotLayer && other.Object.Get<ProjectileController>() is { IsActive: true } shot)
+            Block(shot);
+        else if (!onShotLayer && other.Object.Get<MonsterController>() is { IsActive: true } monster)
             monster.OnDamaged(_owner, attackDamage, _skillBase.skillData, this);
     }
 
@@ -50,12 +52,9 @@ public sealed class OrbitProjectileController : SkillBaseController
     protected override void OnPhysicsStep() => Object.TurnAbout(Object.Parent!.Position, rotateSpeed * GameClock.Step);
 
     /// <summary>A boss's shot is only slowed; any other is stopped.</summary>
-    private void Block(ProjectileController? shot)
+    private void Block(ProjectileController shot)
     {
         PlayHitSound();
-        if (!shot.IsValid())
-            return;
-
         if (!shot.owner.IsBoss)
         {
             shot.CreateHitEffect();
