@@ -51,7 +51,10 @@ public sealed partial class DataManager
         character.unlockInfinityStage = [];
     }
 
-    internal static void PlayerEquipmentReset(PlayCharacterData character) => character.useEquipments = new()
+    internal static void PlayerEquipmentReset(PlayCharacterData character) => character.useEquipments = StartingOutfit();
+
+    /// <summary>What a new character wears, by slot; 0 leaves a slot empty.</summary>
+    private static Dictionary<string, int> StartingOutfit() => new()
     {
         [nameof(Define.EquipmentType.Weapon)] = 100,
         [nameof(Define.EquipmentType.Hat)] = 0,

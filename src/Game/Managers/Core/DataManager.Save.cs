@@ -18,12 +18,17 @@ public sealed partial class DataManager
     public EquipmentData? GetWornEquipment(string slot) =>
         EquipmentDict.GetValueOrDefault(PlayCharacterData.useEquipments[slot]);
 
-    public PlayerEquipmentStat SumWornEquipment()
+    public PlayerEquipmentStat SumWornEquipment() => SumEquipment(PlayCharacterData.useEquipments.Values);
+
+    /// <summary>The sums of what a new character wears, whatever this one has on.</summary>
+    public PlayerEquipmentStat SumStartingOutfit() => SumEquipment(StartingOutfit().Values);
+
+    private PlayerEquipmentStat SumEquipment(IEnumerable<int> eqpIds)
     {
         var sums = new PlayerEquipmentStat();
-        foreach (string slot in PlayCharacterData.useEquipments.Keys)
+        foreach (int eqpId in eqpIds)
         {
-            if (GetWornEquipment(slot) is { } piece)
+            if (EquipmentDict.GetValueOrDefault(eqpId) is { } piece)
                 sums.Add(piece);
         }
 

@@ -87,7 +87,11 @@ public sealed partial class PlayerController : CharacterController
         }
 
         _nakedBody.Active = naked;
-        PlayerEquipmentStat = GameManager.Data.SumWornEquipment();
+        // The tutorial's tide is measured against a new hero and must overwhelm him for the revive lesson to come, so
+        // there he shows what he wears but fights with the figures of the starting outfit.
+        PlayerEquipmentStat = GameManager.InGame.CurrentStageIndex == Define.TUTORIAL_STAGE_ID
+            ? GameManager.Data.SumStartingOutfit()
+            : GameManager.Data.SumWornEquipment();
         currentHp = MaxHp;
         RefreshHpUI();
     }
