@@ -72,7 +72,6 @@ public sealed class SettingsControls(Element root, Action onMarked)
 
     public void SelectScreenDirection(string? direction) => Mark(_screenLockDirectionButtons, direction);
 
-    // The volumes reach the file with the next save.
     public static void ChangeBGMVolume(float value) => GameManager.Sound.SetCurrentBGMVolumeByConfig(value);
 
     public static void ChangeFxVolume(float value) => GameManager.Sound.SetCurrentFXVolume(value);
@@ -104,7 +103,11 @@ public sealed class SettingsControls(Element root, Action onMarked)
         var slider = root.Find<Slider>(name);
         slider.Value = value;
         slider.OnChange(onChange);
+        slider.OnRelease(SaveVolume);
     }
+
+    // A drag is heard at once and saved once, when it is let go, so that a quit right after keeps it.
+    private static void SaveVolume(float value) => GameManager.Data.SavePlayerData();
 
     /// <summary>Works on the buttons of the last binding.</summary>
     private void Mark(List<Element> choices, string? chosen)

@@ -68,11 +68,26 @@ public sealed class PointerTests
         page.Send(PointerAction.Wheel, 10, 20, -9);
         Assert.Equal("0 0 100 50", Page.Frame(root.Find("b")));
 
-        List<float> values = [];
-        root.Find<Slider>("s").OnChange(values.Add);
+        List<float> values = [], released = [];
+        var slider = root.Find<Slider>("s");
+        slider.OnChange(values.Add);
+        slider.OnRelease(released.Add);
         page.Send(PointerAction.Press, 58, 60);
         page.Send(PointerAction.Move, 500, 300);
         Assert.Equal([5, 10], values);
+        Assert.Empty(released);
+        page.Send(PointerAction.Release, 500, 300);
+        Assert.Equal([10], released);
+
+        // Let go where it was taken, or lost outside the window and ended by the next press.
+        page.Send(PointerAction.Press, 112, 60);
+        page.Send(PointerAction.Move, 28, 60);
+        page.Send(PointerAction.Move, 300, 60);
+        page.Send(PointerAction.Release, 300, 60);
+        page.Send(PointerAction.Press, 28, 60);
+        page.Send(PointerAction.Press, 500, 300);
+        Assert.Equal([5, 10, 2, 10, 2], values);
+        Assert.Equal([10, 2], released);
     }
 
     private sealed class Stick : Component, IPointerListener

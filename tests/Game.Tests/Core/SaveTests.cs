@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using CrystalVigil.Piloting;
 
 namespace CrystalVigil.Game.Tests.Core;
 
@@ -78,5 +79,63 @@ public sealed class SaveTests
         Assert.Equal(100, data.GetWornEquipment("Weapon")!.eqpId);
         Assert.Equal(data.LanguageDataDict["QUIT"].English, Util.LanguageText("QUIT"));
         Assert.Equal("English", data.PlayerData.language);
+    }
+
+    /// <summary>
+    /// A volume slider, in the lobby and in the pause popup, writes the save once, when it is let go with a new
+    /// value; a drag that ends on the value it began with writes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "BGMVolumeSlider", "currentBGMVolume")]
+    [InlineData(false, "FXVolumeSlider", "currentFXVolume")]
+    [InlineData(true, "BGMVolumeSlider", "currentBGMVolume")]
+    [InlineData(true, "FXVolumeSlider", "currentFXVolume")]
+    public void AVolumeIsSavedOnceWhenItsSliderIsLetGo(bool inStage, string sliderName, string field)
+    {
+        using var game = new TestGame();
+        Pilot pilot = game.Pilot;
+        if (inStage)
+        {
+            game.StartStage().Quiet();
+            pilot.Click("ConfigButton");
+            pilot.Wait(1); // until the popup has come in
+        }
+        else
+        {
+            pilot.EnterLobby("Config");
+        }
+
+        var slider = (Slider)pilot.WaitFor(sliderName);
+        ScreenRect bounds = slider.ScreenBounds;
+        Vector2 At(float share) => new(bounds.Min.X + share * bounds.Size.X, bounds.Center.Y);
+        string Written() => File.ReadAllText(game.SavePath);
+        string before = Written();
+        float oldVolume = (float)game.Saved[field]!;
+
+        pilot.Press(At(0.2f));
+        List<float> heard = [slider.Value];
+        foreach (float share in (float[])[0.35f, 0.5f, 0.65f, 0.8f])
+        {
+            pilot.MoveTo(At(share));
+            heard.Add(slider.Value);
+            Assert.Equal(before, Written());
+        }
+
+        Assert.Equal(heard.Order(), heard.Distinct());
+        pilot.Release();
+
+        // Each write makes the file it replaces the backup: one write leaves the file from before the drag there.
+        Assert.Equal(slider.Value, (float)game.Saved[field]!);
+        Assert.Equal(0.8f, slider.Value, 0.05f);
+        Assert.NotEqual(oldVolume, slider.Value);
+        Assert.Equal(before, File.ReadAllText(game.SavePath + ".backup"));
+
+        string after = Written();
+        pilot.Press(At(0.8f));
+        pilot.MoveTo(At(0.4f));
+        Assert.Equal(0.4f, slider.Value, 0.05f);
+        pilot.MoveTo(At(0.8f));
+        pilot.Release();
+        Assert.Equal((after, before), (Written(), File.ReadAllText(game.SavePath + ".backup")));
     }
 }

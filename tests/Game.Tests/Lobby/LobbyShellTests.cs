@@ -114,22 +114,15 @@ public class LobbyShellTests
         Assert.Equal(("12.2%", "1.25%"), (texts[0], texts[3]));
     }
 
-    /// <summary>Entering the lobby and moving a volume save nothing; a choice of setting saves all.</summary>
+    /// <summary>Entering the lobby saves nothing; a choice of setting saves all.</summary>
     [Fact]
     public void OnlyChoicesAndTradesWriteTheSave()
     {
         using TestGame game = new TestGame().EnterLobby("Config", character => character.hasTotalGem = 777);
-        int gemsBefore = game.SavedGems();
 
-        game.Click("BGMVolumeSlider", "FXVolumeSlider");
-
-        Assert.NotEqual(777, gemsBefore);
-        Assert.Equal(gemsBefore, game.SavedGems());
-        float volume = GameManager.Data.PlayerData.currentBGMVolume;
+        Assert.NotEqual(777, game.SavedGems());
         game.Click("MiddleResolution");
-        Assert.Equal(
-            (777, 1080, volume),
-            (game.SavedGems(), (int)game.Saved["resolution"]!, (float)game.Saved["currentBGMVolume"]!));
+        Assert.Equal((777, 1080), (game.SavedGems(), (int)game.Saved["resolution"]!));
     }
 
     private static string StatTexts(TestGame game) => string.Join(' ',

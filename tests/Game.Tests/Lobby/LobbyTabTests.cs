@@ -56,7 +56,7 @@ public class LobbyTabTests
     public void SettingsAndBelongingsAreFoundAsTheyWereLeft()
     {
         using TestGame game = new TestGame().EnterLobby("Equipment", Owning(gems: 12_345, weapon: 0, 1101, 1));
-        game.Click("0", "Wear", "ConfigTab", "BGMVolumeSlider", "LowResolution", "Russian", "Portrait");
+        game.Click("0", "Wear", "ConfigTab", "LowResolution", "Russian", "Portrait", "BGMVolumeSlider");
         (Vector2 screen, string quit) = (game.World.Screen.Size, game.Pilot.Read("QuitButton"));
         float volume = ((Slider)game.Find("BGMVolumeSlider")).Value;
         game.Click("QuitButton");

@@ -50,17 +50,16 @@ public sealed class PopupTests : IDisposable
     }
 
     [Fact]
-    public void ScreenSettingsAreSavedAtOnceAndVolumesWithTheNextSave()
+    public void ScreenSettingsAndVolumesAreSavedAtOnce()
     {
         PlayerData settings = GameManager.Data.PlayerData;
-        float oldVolume = settings.currentBGMVolume;
         Pilot.Click("ConfigButton");
         Pilot.Click("LowResolution");
         Pilot.Click("BGMVolumeSlider");
 
         Assert.Equal(720, (int)_game.Saved["resolution"]!);
         Assert.Equal(0.5, settings.currentBGMVolume, 0.06);
-        Assert.Equal(oldVolume, (float)_game.Saved["currentBGMVolume"]!);
+        Assert.Equal(settings.currentBGMVolume, (float)_game.Saved["currentBGMVolume"]!);
 
         Pilot.Click("Portrait");
         Assert.Equal("Portrait", (string?)_game.Saved["screenLockDirection"]);

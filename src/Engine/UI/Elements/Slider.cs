@@ -3,9 +3,13 @@ namespace CrystalVigil.Engine.UI;
 public sealed class Slider : Gauge
 {
     private readonly List<Action<float>> _changeHandlers = [];
+    private readonly List<Action<float>> _releaseHandlers = [];
     private readonly Element _track;
     private readonly Element _fill;
     private readonly Element _thumb;
+
+    /// <summary>The value from before the pointer took hold of it.</summary>
+    private float _grabbedValue;
 
     public Slider()
     {
@@ -34,10 +38,26 @@ public sealed class Slider : Gauge
     /// <summary>Hears every change of the value, by the pointer or by code.</summary>
     public void OnChange(Action<float> handler) => AddOnce(_changeHandlers, handler);
 
+    /// <summary>Hears the pointer let go, when it leaves another value than the one that it took hold of.</summary>
+    public void OnRelease(Action<float> handler) => AddOnce(_releaseHandlers, handler);
+
+    internal void Grab(Vector2 point)
+    {
+        _grabbedValue = Value;
+        DragTo(point);
+    }
+
     internal void DragTo(Vector2 point)
     {
         if (_track.LocalArea.Size.X is > 0 and var width)
             Value = float.Lerp(Low, High, _track.ToLocal(point).X / width);
+    }
+
+    internal void LetGo()
+    {
+        float value = Value;
+        for (int i = 0; value != _grabbedValue && i < _releaseHandlers.Count; i++)
+            _releaseHandlers[i](value);
     }
 
     private protected override void Show(Length share) => _thumb.Style.Left = _fill.Style.Width = share;

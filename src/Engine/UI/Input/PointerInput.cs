@@ -78,7 +78,7 @@ internal sealed class PointerInput(Interface ui)
         }
 
         _scrollView = _slider == null ? ScrollViewAround(element) : null;
-        _slider?.DragTo(_dragPoint);
+        _slider?.Grab(_dragPoint);
         _listener?.OnPointerDown(pixel);
     }
 
@@ -121,9 +121,10 @@ internal sealed class PointerInput(Interface ui)
 
     private void EndPress(Vector2 pixel)
     {
-        IPointerListener? listener = _listener;
+        (IPointerListener? listener, Slider? slider) = (_listener, _slider);
         (_listener, _slider, _scrollView, _isScrolling) = (null, null, null, false);
         MarkPressed(null);
+        slider?.LetGo();
         if (listener is Component { IsAlive: true })
             listener.OnPointerUp(pixel);
     }
