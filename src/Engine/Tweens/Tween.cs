@@ -28,6 +28,9 @@ public sealed class Tween
 
     internal SceneObject Owner { get; }
 
+    /// <summary>How far a shake that is under way has the owner from where it is placed.</summary>
+    internal Vector3 Swing => IsRunning && _current is ShakeStep shake ? shake.Swing : Vector3.Zero;
+
     public Tween Interval(float seconds) => Append(new TweenStep(seconds));
 
     /// <summary>Moves the object to a world position from wherever it is when this step begins.</summary>
@@ -43,8 +46,9 @@ public sealed class Tween
         Append(new PathStep(points, seconds, lookAt, ease));
 
     /// <summary>
-    /// Swings the object about its position and puts it back. Whatever places the object in the late frame, as a
-    /// follow camera does, has the last word.
+    /// Swings the object about wherever it is placed and puts it back there; shakes started while one runs add
+    /// to it. Whatever places the object in the late frame, as a follow camera does, has the last word, so it adds
+    /// <see cref="TweenPlayer.Swing"/> to its placement for the shake to show.
     /// </summary>
     public Tween Shake(Shake shake, float seconds) => Append(new ShakeStep(shake, seconds, _random));
 

@@ -26,6 +26,19 @@ public sealed class TweenPlayer(World world)
         }
     }
 
+    /// <summary>How far the shakes under way have the object from where it is placed, added up.</summary>
+    public Vector3 Swing(SceneObject owner)
+    {
+        Vector3 swing = Vector3.Zero;
+        foreach (Tween tween in _tweens)
+        {
+            if (tween.Owner == owner)
+                swing += tween.Swing;
+        }
+
+        return swing;
+    }
+
     /// <summary>Makes room ahead of need. It is no limit: the list grows past it.</summary>
     public void SetCapacity(int tweens, int sequences) => _tweens.EnsureCapacity(tweens + sequences);
 

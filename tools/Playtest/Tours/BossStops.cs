@@ -12,6 +12,9 @@ internal static class BossStops
 {
     private const double OpeningSeconds = 4;
 
+    /// <summary>After the landing: the fifth swing of the shake at its far end, once the dust has thinned.</summary>
+    private const double IntoShakeSeconds = 14 / 30.0;
+
     /// <summary>The boss comes from the right of the picture, where there is most room.</summary>
     private const float Bearing = 145;
 
@@ -37,6 +40,8 @@ internal static class BossStops
         Attack(Spider, "gun", distance: 13.5f, seconds: 1.2),
         Attack(Spider, "tomahawks", distance: 13.5f, seconds: 1.1, gunIsSpent: true),
         Attack(Spider, "leap", distance: 21, seconds: 2),
+        Shake(Yeti, distance: 24),
+        Shake(Spider, distance: 21),
     ];
 
     /// <summary>The distance is what makes the boss choose the attack.</summary>
@@ -51,6 +56,19 @@ internal static class BossStops
                 brawler.projectileCoolTime = gunIsSpent;
 
             pilot.Wait(seconds);
+        });
+
+    /// <summary>The view in the middle of the shake that a slam's landing sets off.</summary>
+    private static Stop Shake(Boss boss, float distance) =>
+        new($"boss-{boss.Name}-shake", pilot =>
+        {
+            PlayerController hero = EnterEmptyStage(pilot, boss.StageId);
+            Vector3 place = hero.Object.Position + Vector3.UnitZ.Turned(Bearing) * distance;
+            BossMonsterController foe = GameManager.Object.Spawn<BossMonsterController>(boss.Id, place)!;
+            foe.Object.LookAt(hero.Object.Position);
+            Jump jump = foe.skillBook.skillList.Values.OfType<Jump>().Single();
+            pilot.WaitUntil(() => jump.boxCollider.Enabled);
+            pilot.Wait(IntoShakeSeconds);
         });
 
     private static PlayerController EnterEmptyStage(Pilot pilot, int stageId)

@@ -13,7 +13,8 @@ public sealed class CameraController : StageCameraController
     {
         base.OnLateFrame();
         GameManager.InGame.cameraDistance = IsLandscape ? LandscapeDistance : PortraitDistance;
+        // A shake rides on the placement rather than being overwritten by it.
         if (target != null)
-            Place(target.Position + offset);
+            Place(target.Position + offset + World.Tweens.Swing(Object));
     }
 }

@@ -15,6 +15,13 @@ public sealed class Jump : SkillBase, ICollisionListener
     private const float DamageFactor = 2.5f;
     private const float ShakeTime = 2;
 
+    /// <summary>
+    /// A shake's first swing for each unit of the table's strength, as a share of the camera's distance from the hero.
+    /// The slam's 100 makes 6 %: 0.8 units in landscape and 1.5 in portrait, where the camera stands further back, so
+    /// that the hero moves by up to about 3 % of the screen's height either way.
+    /// </summary>
+    private const float ShakeShare = 0.0006f;
+
     private static readonly Shake _shake = new(Strength: 100, Vibrato: 10, Randomness: 1);
 
     public SceneObject target = null!;
@@ -77,7 +84,8 @@ public sealed class Jump : SkillBase, ICollisionListener
 
         boxCollider.Enabled = true;
         Blast.Active = true;
-        World.Tweens.Start(GameManager.InGame.camera).Shake(_shake, ShakeTime);
+        float reach = _shake.Strength * ShakeShare * GameManager.InGame.cameraDistance;
+        World.Tweens.Start(GameManager.InGame.camera).Shake(_shake with { Strength = reach }, ShakeTime);
         yield return Wait.Seconds(ImpactTime);
 
         boxCollider.Enabled = false;
