@@ -20,8 +20,10 @@ build/Poster%.png: posters/Poster%.scene.json studio
 $(POSTERS)/Loading%.png: build/Poster%.png
 	$(SHRINK) $@ $<
 
+# A stage's poster leaves the bottom of the picture to the loading screen's title, beneath the hero's feet; the stage
+# tab shows the cast without that strip.
 $(POSTER_STAGES:%=$(POSTERS)/%.png): $(POSTERS)/%.png: build/Poster%.png
-	convert $< -gravity center -crop 1080x810+0+0 +repage -resize 560x png:- | $(SHRINK) $@ -
+	convert $< -crop 904x678+268+0 +repage -resize 560x png:- | $(SHRINK) $@ -
 
 $(POSTERS)/%SkillIntro.png: build/Poster%.png
 	convert $< -resize 720x png:- | $(SHRINK) $@ -

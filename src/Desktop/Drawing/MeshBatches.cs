@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using CrystalVigil.Engine.Maths;
 using CrystalVigil.Engine.Rendering;
 
 namespace CrystalVigil.Desktop.Drawing;
@@ -70,13 +71,24 @@ internal sealed class MeshBatches(GpuCache<Mesh, GpuMesh> meshes)
             ? ~BitConverter.SingleToUInt32Bits(Vector3.DistanceSquared(eye, draw.Matrix.Translation))
             : style.Mesh.Number << 2 | (style.Dissolving ? 2u : 0) | (style.Mirrored ? 1u : 0);
 
+        Add(style, order, index);
+        if (layer == MeshLayer.Solid && !style.Dissolving && material.SeenThrough.A > 0)
+            Add(style with { Layer = MeshLayer.SeenThrough, SeenThrough = material.SeenThrough }, order, index);
+    }
+
+    private void Add(in Style style, uint order, int index)
+    {
         // The index settles ties, which would otherwise flicker.
-        _keys.Add((ulong)order << 32 | (uint)layer << 28 | (uint)index);
+        _keys.Add((ulong)order << 32 | (uint)style.Layer << 28 | (uint)index);
         _entries.Add(new Entry(style, index));
     }
 
     /// <summary>What the instances of one call must share.</summary>
-    public readonly record struct Style(MeshLayer Layer, GpuMesh Mesh, bool Dissolving, bool Pliant, bool Mirrored);
+    public readonly record struct Style(MeshLayer Layer, GpuMesh Mesh, bool Dissolving, bool Pliant, bool Mirrored)
+    {
+        /// <summary>The flat colour of what is hidden, in <see cref="MeshLayer.SeenThrough"/> alone.</summary>
+        public Rgba SeenThrough { get; init; }
+    }
 
     public readonly record struct Batch(Style Style, int First, int Count);
 

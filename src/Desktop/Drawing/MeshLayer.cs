@@ -9,4 +9,7 @@ internal enum MeshLayer
 
     /// <summary>Solid things that are seen through for now. Only their nearest surface shows.</summary>
     Faded,
+
+    /// <summary>Solid things that must not be lost from sight, once more: they are also in <see cref="Solid"/>.</summary>
+    SeenThrough,
 }

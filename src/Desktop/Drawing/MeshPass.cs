@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using CrystalVigil.Engine.Maths;
 using CrystalVigil.Engine.Rendering;
 using BlendMode = Raylib_cs.BlendMode;
 using Rlgl = Raylib_cs.Rlgl;
@@ -11,11 +12,19 @@ internal sealed class MeshPass : IDisposable
     private const int CullAnticlockwise = 0;
     private const int CullClockwise = 1;
 
+    /// <summary>The width of the band round what is kept in sight, as a share of the picture's height.</summary>
+    private const float OutlineShare = 0.0035f;
+
+    /// <summary>How much wider the dark edge is than the band, and how dark.</summary>
+    private const float EdgeWidening = 1.7f;
+    private const float EdgeShade = 0.2f;
+
     private readonly ShaderProgram _whole = new("mesh");
 
     // A shader that can discard loses the early depth test, so only what dissolves is drawn with one.
     private readonly ShaderProgram _dissolving = new("mesh", "DISSOLVE");
     private readonly ShaderProgram _pliant = new("mesh", "PLIANT");
+    private readonly ShaderProgram _silhouette = new("mesh", "SILHOUETTE");
 
     private readonly GpuCache<Mesh, GpuMesh> _meshes = new(mesh => new GpuMesh(mesh), mesh => mesh.Dispose());
     private readonly InstanceBuffer _instances = new();
@@ -31,6 +40,7 @@ internal sealed class MeshPass : IDisposable
         viewpoint.UseLit(_whole);
         viewpoint.UseLit(_dissolving);
         viewpoint.UseLit(_pliant);
+        viewpoint.UseLit(_silhouette);
         (Vector3 head, Vector3 tail, float radius) = list.Parting;
         _pliant.Set("partingLine", new Vector4(head.X, head.Z, tail.X, tail.Z));
         _pliant.Set("partingRadius", radius);
@@ -62,6 +72,24 @@ internal sealed class MeshPass : IDisposable
         Draw(MeshLayer.Faded);
     }
 
+    /// <summary>
+    /// Comes after the translucent things and effects. The flat colour, ringed by a darker edge, goes wherever the
+    /// meshes land and a little beyond; then the meshes cover it again wherever they are the nearest solid, as their
+    /// depth from <see cref="DrawSolid"/> is still there. So what shows of them is ringed by a band, and what is hidden
+    /// is flat colour.
+    /// </summary>
+    /// <param name="aspect">The picture's width over its height.</param>
+    public void DrawSeenThrough(float aspect)
+    {
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        DrawFlat(OutlineShare * EdgeWidening, EdgeShade, aspect);
+        DrawFlat(OutlineShare, 1, aspect);
+        Rlgl.EnableDepthTest();
+        Draw(MeshLayer.SeenThrough);
+        Rlgl.EnableDepthMask();
+    }
+
     public void Dispose()
     {
         _meshes.Dispose();
@@ -69,6 +97,26 @@ internal sealed class MeshPass : IDisposable
         _whole.Dispose();
         _dissolving.Dispose();
         _pliant.Dispose();
+        _silhouette.Dispose();
+    }
+
+    /// <summary>Draws back faces too, which fill the band where the corners of a faceted mesh part.</summary>
+    /// <param name="share">How far the band reaches past the meshes, as a share of the picture's height.</param>
+    /// <param name="shade">What the colour is multiplied by.</param>
+    private void DrawFlat(float share, float shade, float aspect)
+    {
+        _silhouette.Use();
+        _silhouette.Set("outline", new Vector2(share * 2 / aspect, share * 2));
+        foreach ((MeshBatches.Style style, int first, int count) in _batches.Batches)
+        {
+            if (style.Layer != MeshLayer.SeenThrough)
+                continue;
+
+            Rgba color = style.SeenThrough;
+            _silhouette.Set("silhouette", new Vector4(color.R * shade, color.G * shade, color.B * shade, color.A));
+            foreach (Geometry piece in style.Mesh.Pieces)
+                piece.DrawInstances(MeshBatches.InstanceLayout, _instances, first, count);
+        }
     }
 
     private void Draw(MeshLayer layer)

@@ -37,6 +37,12 @@ public sealed class Material
     /// <summary>Whether the mesh, rooted at y = 0, leans away from the frame's <see cref="Parting"/>.</summary>
     public bool Pliant { get; set; }
 
+    /// <summary>
+    /// With some alpha, a solid mesh is never lost from sight: what other solids hide of it shows in this flat colour,
+    /// and what is in sight is drawn again above the translucent things and effects that lie over it.
+    /// </summary>
+    public Rgba SeenThrough { get; set; } = Rgba.Clear;
+
     /// <summary>The tint that all the colour values give together; its alpha is the surface's opacity.</summary>
     public Rgba Tint => IsStageSurface
         ? Color.WithAlpha(Color.A * _alphaCutoff)

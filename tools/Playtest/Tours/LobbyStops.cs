@@ -13,6 +13,7 @@ internal static class LobbyStops
         .. LobbyEntry.Tabs.Select(tab => Tab($"lobby-{tab}-finished", tab, LobbyEntry.Finish)
             with { InEveryLanguage = true }),
         Tab("lobby-stage-halfway", "Stage", GetHalfway),
+        Tab("lobby-equipment-moonlit", "Equipment", character => Wardrobe.Wear(character, 2)),
         new("lobby-stage-hero", pilot =>
         {
             pilot.EnterLobby("Stage", LobbyEntry.Finish);

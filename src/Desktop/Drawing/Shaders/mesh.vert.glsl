@@ -22,7 +22,16 @@ uniform vec3 rimColor;
 uniform vec3 fogColor;
 uniform vec2 fogRamp;
 
+// What is drawn twice must land on the very same depth both times.
+invariant gl_Position;
 out vec4 shade;
+#ifdef SILHOUETTE
+uniform vec4 silhouette;
+
+// How far the outline reaches past the mesh, in clip space per unit of depth: x and y differ in a picture that is
+// not square.
+uniform vec2 outline;
+#endif
 #ifdef DISSOLVE
 out vec4 placeAndDissolve;
 #endif
@@ -82,6 +91,13 @@ void main()
 
     float fog = clamp(gl_Position.w * fogRamp.x + fogRamp.y, 0.0, 1.0);
     shade = vec4(mix(lit, fogColor, fog), color.a * tint.a);
+#ifdef SILHOUETTE
+    // Flat, and whiter towards the outline, so that the shape reads through whatever hides it. Each corner is pushed
+    // out across the screen along its normal, so that the shape is ringed by a band of the colour where it shows.
+    shade = vec4(mix(silhouette.rgb, vec3(1.0), grazing * grazing), silhouette.a);
+    vec2 across = (viewProjection * vec4(facing, 0.0)).xy;
+    gl_Position.xy += across / max(length(across), 0.0001) * outline * gl_Position.w;
+#endif
 #ifdef DISSOLVE
     placeAndDissolve = vec4(world, dissolve);
 #endif

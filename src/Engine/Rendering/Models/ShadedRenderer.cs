@@ -35,6 +35,13 @@ public abstract class ShadedRenderer : Renderer
         set => Material.Pliant = value;
     }
 
+    /// <inheritdoc cref="Material.SeenThrough"/>
+    public Rgba SeenThrough
+    {
+        get => Material.SeenThrough;
+        set => Material.SeenThrough = value;
+    }
+
     /// <summary>The most that a matrix lengthens any of its axes.</summary>
     protected static float StretchOf(in Matrix4x4 matrix) =>
         MathF.Sqrt(MathF.Max(matrix.X.LengthSquared(), MathF.Max(matrix.Y.LengthSquared(), matrix.Z.LengthSquared())));

@@ -1,3 +1,6 @@
+using CrystalVigil.Engine.Rendering;
+using CrystalVigil.Engine.Rendering.Models;
+
 namespace CrystalVigil.Game.Controllers;
 
 /// <summary>The hero: steered by the stick, he gathers crystals while his skills fire by themselves.</summary>
@@ -8,6 +11,9 @@ public sealed partial class PlayerController : CharacterController
 
     /// <summary>The grid is asked for a little more than the pick-up radius, as its query is half-open.</summary>
     private const float GatherMargin = 0.5f;
+
+    /// <summary>The gold of the ring at his feet, in which he shows through the crowd that stands before him.</summary>
+    private static readonly Rgba Silhouette = Rgba.FromBytes(255, 240, 170, 230);
 
     public DotHeal? dotHeal;
     public bool isObstacle;
@@ -61,6 +67,7 @@ public sealed partial class PlayerController : CharacterController
 
         _uiCharacterHpController = Object.Find<UI_CharacterHPController>();
         children = Object.SelfAndDescendants();
+        KeepInSight();
         _getItemEffect = FindHidden("FX_GetItem");
         _levelUpEffect = FindHidden("FX_LevelUp");
         _starAura = FindHidden("StarAura");
@@ -111,6 +118,16 @@ public sealed partial class PlayerController : CharacterController
     {
         if (GameManager.Exists)
             GameManager.InGame.OnMoveDirChanged -= HandleOnMoveDirChanged;
+    }
+
+    /// <summary>Every solid piece of him, worn or not yet, and his ring are never lost under monsters or effects.</summary>
+    private void KeepInSight()
+    {
+        foreach (SceneObject part in children)
+        {
+            if (part.Get<ModelRenderer>() is { Blending: Blending.Opaque } renderer)
+                renderer.SeenThrough = Silhouette;
+        }
     }
 
     private SceneObject FindHidden(string name)
