@@ -87,4 +87,21 @@ public sealed class StyleTests
         label.Text = "far too long for its box";
         Assert.False(label.TextFits);
     }
+
+    [Fact]
+    public void ALineBreakShowsAsASpaceWhereTheSheetCollapsesIt()
+    {
+        using var page = new Page("<Box><Label name='kept'/><Label name='collapsed'/></Box>",
+            "Label { width: 200px; } #collapsed { white-space-collapse: collapse; }");
+        Element root = page.Open().Root;
+        IReadOnlyList<string> LinesOf(string name)
+        {
+            var label = root.Find<Label>(name);
+            label.Text = "aa\nbb cc";
+            return label.ShownText.Lines;
+        }
+
+        Assert.Equal(["aa", "bb cc"], LinesOf("kept"));
+        Assert.Equal(["aa bb cc"], LinesOf("collapsed"));
+    }
 }

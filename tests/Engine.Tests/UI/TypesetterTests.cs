@@ -14,6 +14,7 @@ public class TypesetterTests
     [InlineData("one two three", "one two", "one two|three")]
     [InlineData("one\n\ntwo", "one two", "one||two")]
     [InlineData("mmmmm", "mm", "mm|mm|m")]
+    [InlineData("one two  ▼", "one two", "one|two  ▼")]
     [InlineData("aa <color=green>aa</color> aa", "aa aa", "aa aa|aa")]
     [InlineData("日本語日本", "日本", "日本|語日|本")]
     [InlineData("日本語。日本", "日本語", "日本|語。日|本")]

@@ -92,4 +92,33 @@ public class LobbyTabTests
         Assert.Matches(" : 1234 .* : 500$", earned.Find<Label>("TrophyDescription").Text);
         Assert.Contains(list.Children, row => row.Find<Label>("TrophyName").Text == "???");
     }
+
+    /// <summary>The first four wares are a wand of each rarity; the popup's description lies on the darkest navy.</summary>
+    [Fact]
+    public void EveryRaritysWareDescribesItselfLegibly()
+    {
+        const double LeastContrast = 4.5;
+        Rgba backing = Rgba.FromBytes(10, 15, 44);
+        using TestGame game = new TestGame().EnterLobby("Store");
+
+        foreach (int slot in Enumerable.Range(0, 4))
+        {
+            game.Click($"StoreEquipmentSlot_{slot}");
+            var description = (Label)game.Pilot.WaitFor("EquipmentDescriptionLabel");
+            Assert.InRange(Contrast(description.Style.Color!.Value, backing), LeastContrast, 21);
+            game.Click("Resume");
+        }
+    }
+
+    /// <summary>The ratio of the lighter colour's relative luminance to the darker's, each plus 0.05.</summary>
+    private static double Contrast(Rgba a, Rgba b)
+    {
+        static double Linear(float channel) =>
+            channel <= 0.04045 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
+        static double Luminance(Rgba color) =>
+            0.2126 * Linear(color.R) + 0.7152 * Linear(color.G) + 0.0722 * Linear(color.B);
+
+        (double lighter, double darker) = (Math.Max(Luminance(a), Luminance(b)), Math.Min(Luminance(a), Luminance(b)));
+        return (lighter + 0.05) / (darker + 0.05);
+    }
 }

@@ -25,6 +25,7 @@ internal static class ItemPopupStops
         Popup("item-combination-poor", "Equipment", 0, FirstInBag, "Combination"),
         Popup("item-ware", "Store", Wealth, "StoreEquipmentSlot_1"),
         Popup("item-ware-poor", "Store", 0, "StoreEquipmentSlot_2"),
+        Popup("item-ware-legend", "Store", Wealth, "StoreEquipmentSlot_3"),
     ];
 
     private static Stop Popup(string name, string tab, int gems, params string[] clicks) => new(name, pilot =>

@@ -11,6 +11,11 @@ internal static class PopupStops
     public static IEnumerable<Stop> All =>
     [
         Popup("level-up", "LevelUPRoot", _ => GameManager.InGame.CrystalCount++),
+        Popup("level-up-hover", "LevelUPRoot", _ => GameManager.InGame.CrystalCount++, pilot =>
+        {
+            pilot.MoveTo(Pilot.MiddleOf(pilot.WaitFor("SelectSkill")));
+            pilot.Wait(0.5);
+        }),
         Popup("level-up-spent", "LevelUPRoot", _ =>
         {
             GameManager.InGame.refreshRemainCount = GameManager.InGame.refreshResetRemainCount = 0;
@@ -25,12 +30,15 @@ internal static class PopupStops
         }),
     ];
 
-    private static Stop Popup(string name, string element, Action<Pilot> open) => new(name, pilot =>
-    {
-        StageViewStops.StartRun(pilot);
-        open(pilot);
-        pilot.WaitFor(element);
-        pilot.Wait(1);
-    })
-    { InEveryLanguage = true };
+    /// <param name="then">What is done in the popup once it has come to rest.</param>
+    private static Stop Popup(string name, string element, Action<Pilot> open, Action<Pilot>? then = null) =>
+        new(name, pilot =>
+        {
+            StageViewStops.StartRun(pilot);
+            open(pilot);
+            pilot.WaitFor(element);
+            pilot.Wait(1);
+            then?.Invoke(pilot);
+        })
+        { InEveryLanguage = true };
 }

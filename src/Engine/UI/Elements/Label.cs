@@ -93,6 +93,7 @@ public class Label(string text = "") : Element
         TextAlign align =
             style.TextAnchor.X switch { 0 => TextAlign.Left, 1 => TextAlign.Right, _ => TextAlign.Center };
         float wrapWidth = style.WrapsText ? maxWidth + Slack : float.PositiveInfinity;
-        return World.Current.Interface.Typesetter.Layout(Text, new TextFormat(fontSize, style.Bold, align), wrapWidth);
+        string text = style.KeepsBreaks ? Text : Text.Replace('\n', ' ');
+        return World.Current.Interface.Typesetter.Layout(text, new TextFormat(fontSize, style.Bold, align), wrapWidth);
     }
 }

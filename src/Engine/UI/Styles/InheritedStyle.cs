@@ -8,6 +8,9 @@ internal record struct InheritedStyle()
     public bool Bold;
     public bool WrapsText = true;
 
+    /// <summary>Whether a line break in the text starts a new line; if not, it shows as a space.</summary>
+    public bool KeepsBreaks = true;
+
     /// <summary>The share of the spare room that lies left of and above the text.</summary>
     public Vector2 TextAnchor = new(0, 0.5f);
 

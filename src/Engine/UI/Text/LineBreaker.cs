@@ -8,8 +8,9 @@ internal static class LineBreaker
     /// <summary>A text given exactly its own width must not wrap over a rounding error.</summary>
     private const float Slack = 0.02f;
 
+    /// <summary>Closing marks and small kana; and the triangle that ends a passage, which alone on a line is lost.</summary>
     private const string NeverFirst =
-        "!%),.:;?]}’”…‥、。々〉》」』】〕〜・ー！％），．：；？］｝～ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ";
+        "!%),.:;?]}’”…‥、。々〉》」』】〕〜・ー！％），．：；？］｝～ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ▼";
 
     private const string NeverLast = "([{‘“〈《「『【〔（［｛+＋";
 

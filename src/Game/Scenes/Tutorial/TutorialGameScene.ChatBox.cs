@@ -46,9 +46,9 @@ public sealed partial class TutorialGameScene
         (portrait.Style.Width, portrait.Style.Height) = (PortraitSize, PortraitSize);
         (portrait.Style.Bottom, portrait.Style.PictureFit) = (5, PictureFit.Contain);
 
+        // The sheet lets the text take the rest of the row, so that it wraps at the box's edge.
         var text = new Label { Name = "ChatText" };
-        (text.Style.Color, text.Style.FontSize) = (Rgba.White, 10);
-        (text.Style.Width, text.Style.WrapText) = (Length.Percent(70), true);
+        (text.Style.Color, text.Style.FontSize, text.Style.WrapText) = (Rgba.White, 10, true);
 
         _chatWindow.Add(portrait);
         _chatWindow.Add(text);

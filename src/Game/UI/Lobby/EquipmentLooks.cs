@@ -3,7 +3,13 @@ namespace CrystalVigil.Game.UI;
 /// <summary>How an item is shown wherever it appears in the lobby.</summary>
 public static class EquipmentLooks
 {
+    /// <summary>How far a text in a rarity's colour is taken towards white: the deep blues read badly on navy.</summary>
+    private const float TextLift = 0.4f;
+
     public static Rgba RarityColor(this EquipmentData item) => Util.GetEquipmentColor(item.eqpId, false);
+
+    /// <summary>The hue of the item's rarity, light enough to read on the popups' dark backings.</summary>
+    public static Rgba RarityTextColor(this EquipmentData item) => Rgba.Lerp(item.RarityColor(), Rgba.White, TextLift);
 
     public static Rgba TileColor(this EquipmentData item) => Util.GetEquipmentColor(item.eqpId, true);
 

@@ -81,7 +81,7 @@ public sealed class UI_Equipment : UI_ItemPopup
     public void SetInitByStoreTab(LobbyScene lobbyScene, int id)
     {
         Open(lobbyScene, id);
-        ShowPiece(_equipment.RarityColor(), StoreDescriptionAlpha);
+        ShowPiece(_equipment.RarityTextColor(), StoreDescriptionAlpha);
         _wearButton.SetDisplayed(false);
         _combinationButton.SetDisplayed(false);
         _equipmentContainer.AddClass("for-sale");
