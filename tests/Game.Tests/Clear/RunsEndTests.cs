@@ -1,3 +1,4 @@
+using CrystalVigil.Engine.Animation;
 using CrystalVigil.Engine.Timing;
 using CrystalVigil.Piloting;
 using static CrystalVigil.Game.Define;
@@ -77,6 +78,8 @@ public sealed class RunsEndTests : IDisposable
         Vector2 middle = _game.World.Screen.Size / 2;
         Pilot.Press(middle);
         Pilot.MoveTo(middle + new Vector2(60, 0));
+        Vector3 heading = Run.MoveDir;
+        Assert.NotEqual(Vector3.Zero, heading);
         Pilot.WaitUntil(() => Run.IsResultOpen, maxSeconds: 1.5);
         Vector3 stood = _game.Player.Object.Position;
         float reach = _game.Player.CrystalCollectionCapacity;
@@ -85,11 +88,18 @@ public sealed class RunsEndTests : IDisposable
             .. Enumerable.Range(1, 5).Select(i => _game.Spawn<CrystalController>(0, 0, 0)),
         ];
         for (int i = 0; i < ahead.Length; i++)
-            ahead[i].Object.Position = stood + Run.MoveDir * (reach + 0.5f * (i - 1)) + Vectors.Up * 0.7f;
+            ahead[i].Object.Position = stood + heading * (reach + 0.5f * (i - 1)) + Vectors.Up * 0.7f;
 
         int crystals = Run.CrystalCount;
-        Pilot.Wait(1);
+        Pilot.Wait(0.5);
+        Pilot.MoveTo(middle + new Vector2(0, 60)); // a turn of the held stick steers him no more
+        Pilot.Wait(0.5);
         Assert.Equal(stood, _game.Player.Object.Position);
+
+        // Nor does any part of him, his bare body included, run on the spot.
+        Assert.All(
+            _game.Player.Object.SelfAndDescendants().Select(part => part.Get<Animator>()).OfType<Animator>(),
+            animator => Assert.NotEqual("Run", animator.State));
         Assert.All(ahead, crystal => Assert.True(crystal.Object.Active && !crystal.CheckGetStatus));
         Pilot.Release();
 

@@ -91,6 +91,7 @@ public sealed partial class InGameManager
             return;
 
         IsResultOpen = true;
+        MoveDir = Vector3.Zero;
         GameManager.Time.StopStagePlayTime(true);
         Player.PlayerSkillAllStop();
 

@@ -68,13 +68,13 @@ public sealed partial class InGameManager
         }
     }
 
-    /// <summary>The stick's direction on the ground.</summary>
+    /// <summary>The stick's direction on the ground. Once the result is up the stick steers nothing.</summary>
     public Vector3 MoveDir
     {
         get => _moveDir;
         set
         {
-            _moveDir = value;
+            _moveDir = IsResultOpen ? Vector3.Zero : value;
             OnMoveDirChanged?.Invoke(value);
         }
     }

@@ -137,10 +137,9 @@ public sealed partial class PlayerController : CharacterController
         return child;
     }
 
-    /// <summary>Once the result is up the run is over, and a stick that is still held walks him nowhere.</summary>
     private void Move()
     {
-        bool isRun = _moveDir.Unit() != Vector3.Zero && !GameManager.InGame.IsResultOpen;
+        bool isRun = _moveDir.Unit() != Vector3.Zero;
         animator.SetFlag("isRun", isRun);
         if (!isRun)
             return;
