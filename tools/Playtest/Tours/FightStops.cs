@@ -35,7 +35,8 @@ internal static class FightStops
             double moment = pilot.World.Clock.Now + 2.5;
             autopilot.PlayUntil(() => pilot.World.Clock.Now >= moment && GameManager.UI.TopPopup == null);
         }),
-        new("fight-crowd-buried", Bury),
+        new("fight-crowd-buried", pilot => Bury(pilot, numbered: true)),
+        new("fight-crowd-buried-unnumbered", pilot => Bury(pilot, numbered: false)),
         new("fight-boss", pilot => PlayUntil(pilot, run => run.BossSeconds >= 10)),
         .. LaterStages.Select(stage => new Stop($"fight-{stage.Place}", pilot => FightLater(pilot, stage.StageId))),
     ];
@@ -57,8 +58,9 @@ internal static class FightStops
     /// <summary>
     /// The same moment, but with the hero standing in a pack that his skills have not yet thinned: monsters stand
     /// over him from the camera's side and crystals lie on his ring. They outlast the skills' blows, which still show.
+    /// The damage numbers, which the interface lays over the whole world, can be taken away to judge the world alone.
     /// </summary>
-    private static void Bury(Pilot pilot)
+    private static void Bury(Pilot pilot, bool numbered)
     {
         Crowd(pilot).LetGo();
         PlayerController hero = GameManager.Object.Player!;
@@ -83,6 +85,8 @@ internal static class FightStops
         }
 
         pilot.Wait(0.2);
+        if (!numbered)
+            Array.ForEach([.. GameManager.Object.DamageTexts], GameManager.Object.Despawn);
     }
 
     private static void FightLater(Pilot pilot, int stageId)
