@@ -61,7 +61,7 @@ internal sealed class MeshBatches(GpuCache<Mesh, GpuMesh> meshes)
         {
             Blending.Alpha => MeshLayer.Translucent,
             Blending.Additive => MeshLayer.Additive,
-            _ => opacity < 1 ? MeshLayer.Faded : MeshLayer.Solid,
+            _ => opacity < 1 ? MeshLayer.Faded : material.Overlaid ? MeshLayer.Overlaid : MeshLayer.Solid,
         };
         var style = new Style(
             layer, meshes[draw.Mesh], material.Dissolve > 0, material.Pliant, draw.Matrix.GetDeterminant() < 0);

@@ -12,4 +12,7 @@ internal enum MeshLayer
 
     /// <summary>Solid things that must not be lost from sight, once more: they are also in <see cref="Solid"/>.</summary>
     SeenThrough,
+
+    /// <summary>Solid things that lie above all else but what is kept in sight; they are in no other layer.</summary>
+    Overlaid,
 }

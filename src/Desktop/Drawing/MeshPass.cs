@@ -12,12 +12,15 @@ internal sealed class MeshPass : IDisposable
     private const int CullAnticlockwise = 0;
     private const int CullClockwise = 1;
 
-    /// <summary>The width of the band round what is kept in sight, as a share of the picture's height.</summary>
-    private const float OutlineShare = 0.0035f;
+    /// <summary>
+    /// How far the band of colour round what is kept in sight, and the dark edge round that, reach past its outline, as
+    /// shares of the picture's shorter side: at 810 pixels, about 1.6 and then 2.9 more.
+    /// </summary>
+    private const float BandShare = 0.002f;
+    private const float EdgeShare = 0.0055f;
 
-    /// <summary>How much wider the dark edge is than the band, and how dark.</summary>
-    private const float EdgeWidening = 1.7f;
-    private const float EdgeShade = 0.2f;
+    /// <summary>What the colour is multiplied by in the dark edge.</summary>
+    private const float EdgeShade = 0.12f;
 
     private readonly ShaderProgram _whole = new("mesh");
 
@@ -73,18 +76,19 @@ internal sealed class MeshPass : IDisposable
     }
 
     /// <summary>
-    /// Comes after the translucent things and effects. The flat colour, ringed by a darker edge, goes wherever the
-    /// meshes land and a little beyond; then the meshes cover it again wherever they are the nearest solid, as their
-    /// depth from <see cref="DrawSolid"/> is still there. So what shows of them is ringed by a band, and what is hidden
-    /// is flat colour.
+    /// Comes after the translucent things and effects. What is overlaid goes over all of them. Then the flat colour of
+    /// what is kept in sight, ringed by a dark edge, goes wherever its meshes land and a little beyond; then the meshes
+    /// cover it again wherever they are the nearest solid, as their depth from <see cref="DrawSolid"/> is still there.
+    /// So what shows of them is ringed by a band and an edge, and what is hidden is flat colour within the edge.
     /// </summary>
     /// <param name="aspect">The picture's width over its height.</param>
-    public void DrawSeenThrough(float aspect)
+    public void DrawAboveAll(float aspect)
     {
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
-        DrawFlat(OutlineShare * EdgeWidening, EdgeShade, aspect);
-        DrawFlat(OutlineShare, 1, aspect);
+        Draw(MeshLayer.Overlaid);
+        DrawFlat(EdgeShare, EdgeShade, aspect);
+        DrawFlat(BandShare, 1, aspect);
         Rlgl.EnableDepthTest();
         Draw(MeshLayer.SeenThrough);
         Rlgl.EnableDepthMask();
@@ -101,12 +105,14 @@ internal sealed class MeshPass : IDisposable
     }
 
     /// <summary>Draws back faces too, which fill the band where the corners of a faceted mesh part.</summary>
-    /// <param name="share">How far the band reaches past the meshes, as a share of the picture's height.</param>
+    /// <param name="share">How far the shape reaches past the meshes, as a share of the picture's shorter side.</param>
     /// <param name="shade">What the colour is multiplied by.</param>
     private void DrawFlat(float share, float shade, float aspect)
     {
+        // Clip space spans 2 across either side of the picture.
+        Vector2 outline = aspect >= 1 ? new Vector2(share / aspect, share) : new Vector2(share, share * aspect);
         _silhouette.Use();
-        _silhouette.Set("outline", new Vector2(share * 2 / aspect, share * 2));
+        _silhouette.Set("outline", outline * 2);
         foreach ((MeshBatches.Style style, int first, int count) in _batches.Batches)
         {
             if (style.Layer != MeshLayer.SeenThrough)

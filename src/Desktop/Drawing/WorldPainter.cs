@@ -66,7 +66,7 @@ public sealed class WorldPainter(ContentLibrary content) : IDisposable
         _shadows.Draw(Drawn.Shadows, viewpoint);
         _meshes.DrawBlended();
         _particles.Draw(Drawn, viewpoint);
-        _meshes.DrawSeenThrough(aspect);
+        _meshes.DrawAboveAll(aspect);
         _meshes.DrawFaded();
 
         // Raylib's own drawing expects the state in which it started.

@@ -39,9 +39,17 @@ public sealed class Material
 
     /// <summary>
     /// With some alpha, a solid mesh is never lost from sight: what other solids hide of it shows in this flat colour,
-    /// and what is in sight is drawn again above the translucent things and effects that lie over it.
+    /// what is in sight is drawn again above the translucent things and effects that lie over it, and the whole is
+    /// ringed by a band of this colour and a dark edge.
     /// </summary>
     public Rgba SeenThrough { get; set; } = Rgba.Clear;
+
+    /// <summary>
+    /// Whether a solid mesh lies above everything else in its own colours, drawn after the effects with no regard to
+    /// depth: a mark on the ground that must show through whatever stands on it. Things kept in sight by
+    /// <see cref="SeenThrough"/> still come over it.
+    /// </summary>
+    public bool Overlaid { get; set; }
 
     /// <summary>The tint that all the colour values give together; its alpha is the surface's opacity.</summary>
     public Rgba Tint => IsStageSurface

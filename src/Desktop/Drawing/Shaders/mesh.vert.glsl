@@ -92,9 +92,10 @@ void main()
     float fog = clamp(gl_Position.w * fogRamp.x + fogRamp.y, 0.0, 1.0);
     shade = vec4(mix(lit, fogColor, fog), color.a * tint.a);
 #ifdef SILHOUETTE
-    // Flat, and whiter towards the outline, so that the shape reads through whatever hides it. Each corner is pushed
-    // out across the screen along its normal, so that the shape is ringed by a band of the colour where it shows.
-    shade = vec4(mix(silhouette.rgb, vec3(1.0), grazing * grazing), silhouette.a);
+    // Flat, so that the shape reads through whatever hides it, and back faces, drawn in no order, match the front.
+    // Each corner is pushed out across the screen along its normal, so that the shape is ringed by a band of the
+    // colour where it shows.
+    shade = silhouette;
     vec2 across = (viewProjection * vec4(facing, 0.0)).xy;
     gl_Position.xy += across / max(length(across), 0.0001) * outline * gl_Position.w;
 #endif

@@ -42,6 +42,13 @@ public abstract class ShadedRenderer : Renderer
         set => Material.SeenThrough = value;
     }
 
+    /// <inheritdoc cref="Material.Overlaid"/>
+    public bool Overlaid
+    {
+        get => Material.Overlaid;
+        set => Material.Overlaid = value;
+    }
+
     /// <summary>The most that a matrix lengthens any of its axes.</summary>
     protected static float StretchOf(in Matrix4x4 matrix) =>
         MathF.Sqrt(MathF.Max(matrix.X.LengthSquared(), MathF.Max(matrix.Y.LengthSquared(), matrix.Z.LengthSquared())));

@@ -22,7 +22,7 @@ public sealed partial class PlayerController
             return;
 
         GameManager.Sound.Grunt("GruntMale");
-        FlashAll(Object.FindAll<ModelRenderer>());
+        FlashAll(Body());
         currentHp = MathF.Max(0, currentHp - MathF.Max(damage - DefenseCapacity, LeastDamage));
         RefreshHpUI();
         if (currentHp > 0)
@@ -93,6 +93,14 @@ public sealed partial class PlayerController
     {
         if (!GameManager.InGame.IsResultOpen)
             GameManager.UI.ShowPopup<UI_GameOver>();
+    }
+
+    /// <summary>What a hit whitens: all of him but the ring at his feet, which keeps its gold in a crowd.</summary>
+    private List<ModelRenderer> Body()
+    {
+        List<ModelRenderer> body = Object.FindAll<ModelRenderer>();
+        body.RemoveAll(static renderer => renderer.Object.Name == Ring);
+        return body;
     }
 
     private void ReviveHeroMode() => StartHeroMode(HeroModeDuration);

@@ -12,8 +12,13 @@ public sealed partial class PlayerController : CharacterController
     /// <summary>The grid is asked for a little more than the pick-up radius, as its query is half-open.</summary>
     private const float GatherMargin = 0.5f;
 
-    /// <summary>The gold of the ring at his feet, in which he shows through the crowd that stands before him.</summary>
-    private static readonly Rgba Silhouette = Rgba.FromBytes(255, 240, 170, 230);
+    private const string Ring = "HeroMark";
+
+    /// <summary>
+    /// The bright cyan in which he shows through the crowd that stands before him: unlike the gold and orange of fire,
+    /// the green of crystals and any monster's hide.
+    /// </summary>
+    private static readonly Rgba Silhouette = Rgba.FromBytes(70, 228, 255, 240);
 
     public DotHeal? dotHeal;
     public bool isObstacle;
@@ -120,12 +125,20 @@ public sealed partial class PlayerController : CharacterController
             GameManager.InGame.OnMoveDirChanged -= HandleOnMoveDirChanged;
     }
 
-    /// <summary>Every solid piece of him, worn or not yet, and his ring are never lost under monsters or effects.</summary>
+    /// <summary>
+    /// Every solid piece of him, worn or not yet, is never lost under monsters or effects, and his ring lies over
+    /// whatever stands on it.
+    /// </summary>
     private void KeepInSight()
     {
         foreach (SceneObject part in children)
         {
-            if (part.Get<ModelRenderer>() is { Blending: Blending.Opaque } renderer)
+            if (part.Get<ModelRenderer>() is not { Blending: Blending.Opaque } renderer)
+                continue;
+
+            if (part.Name == Ring)
+                renderer.Overlaid = true;
+            else
                 renderer.SeenThrough = Silhouette;
         }
     }
