@@ -25,11 +25,21 @@ public sealed class DesktopHost : IScriptedHost, IDisposable
     private readonly WorldPainter _painter;
     private readonly InterfacePass _interface;
     private readonly PaintList _paintList = new();
+    private readonly bool _ownsWindow;
 
+    /// <summary>Opens a window of its own, which closes with the host.</summary>
     public DesktopHost(string title, ContentLibrary content, int seed, string saveFolder)
+        : this(new GameWindow(title), content, seed, saveFolder) => _ownsWindow = true;
+
+    /// <summary>
+    /// Plays in a window that outlives the host, for a tool that runs one world after another: Raylib, with the
+    /// OpenGL driver beneath it, fails to open a window once about two hundred have been opened and closed in one
+    /// process.
+    /// </summary>
+    public DesktopHost(GameWindow window, ContentLibrary content, int seed, string saveFolder)
     {
         SaveFolder = saveFolder;
-        _window = new GameWindow(title);
+        _window = window;
         _speakers = new Speakers();
         _painter = new WorldPainter(content);
         _interface = new InterfacePass(content);
@@ -116,7 +126,8 @@ public sealed class DesktopHost : IScriptedHost, IDisposable
         _speakers.Dispose();
         _painter.Dispose();
         _interface.Dispose();
-        _window.Dispose();
+        if (_ownsWindow)
+            _window.Dispose();
     }
 
     private void Compose()

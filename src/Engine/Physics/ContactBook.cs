@@ -74,9 +74,14 @@ internal sealed class ContactBook(World world)
             var contact = _contacts[i];
             contact.IsNew = contact.IsNoted = false;
             if (contact.IsOpen)
+            {
                 _contacts[kept++] = contact;
-            else
-                _spare.Push(contact);
+                continue;
+            }
+
+            // A spare that still named its colliders would keep their objects, and whole scenes, from the collector.
+            (contact.A, contact.B) = (null!, null!);
+            _spare.Push(contact);
         }
 
         _contacts.RemoveRange(kept, _contacts.Count - kept);

@@ -50,8 +50,12 @@ public sealed partial class PhysicsSystem
         if (_movers.Count > 1)
         {
             _broadphase ??= new Broadphase(Layers);
-            foreach (var (a, b) in _broadphase.FindPairs(_movers))
+            List<(Collider A, Collider B)> pairs = _broadphase.FindPairs(_movers);
+            foreach (var (a, b) in pairs)
                 Meet(a, b);
+
+            // Kept until the next step, they would hold the colliders of a scene that has gone.
+            pairs.Clear();
         }
 
         SettleBodies(stepTime);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using CrystalVigil.Engine.Maths;
 using CrystalVigil.Engine.Physics;
 using CrystalVigil.Engine.Scenes;
@@ -99,5 +100,30 @@ public sealed class ContactTests : IDisposable
         _arena.Host.Run(0.15);
         box.Enabled = false;
         Assert.Equal(["[Hero", "]Hero"], ear.Heard);
+    }
+
+    [Fact]
+    public void ObjectsWhoseContactsHaveEndedAreLeftToTheCollector()
+    {
+        WeakReference[] gone = MeetAndGo();
+        _arena.Host.Run(0.1);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.All(gone, reference => Assert.False(reference.IsAlive));
+    }
+
+    /// <summary>A foe and a shot that touch and are then destroyed, with no reference left on the stack.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference[] MeetAndGo()
+    {
+        SceneObject foe = _arena.Foe(default).Object;
+        SceneObject shot = _arena.Shot(Vectors.Up * 0.5f, default).Object;
+        Arena.Ear ear = shot.Add<Arena.Ear>();
+        _arena.Host.Step();
+        Assert.Equal(["+Foe"], ear.Heard);
+        foe.Destroy();
+        shot.Destroy();
+        return [new(foe), new(shot)];
     }
 }

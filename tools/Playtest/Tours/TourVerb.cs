@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
+using CrystalVigil.Desktop.Windowing;
 using CrystalVigil.Engine.Assets;
 using CrystalVigil.Engine.Hosting;
+using CrystalVigil.Game;
 using CrystalVigil.Game.Data;
 
 namespace CrystalVigil.Playtest.Tours;
@@ -38,10 +40,11 @@ internal static class TourVerb
         }
 
         ContentLibrary content = ContentSources.Open();
+        using var window = new GameWindow(GameSetup.Title);
         int failed = 0;
         foreach (Visit visit in visits)
         {
-            List<string> failures = visit.Photograph(content, folder);
+            List<string> failures = visit.Photograph(window, content, folder);
             foreach (string failure in failures.Distinct())
                 Console.Error.WriteLine($"{visit.Name}: {failure}");
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using CrystalVigil.Desktop;
+using CrystalVigil.Desktop.Windowing;
 using CrystalVigil.Engine.Assets;
 using CrystalVigil.Engine.Hosting;
 using CrystalVigil.Game;
@@ -15,14 +16,14 @@ internal sealed record Visit(Stop Stop, string Language, ScreenDirection Directi
     public string Name => $"{Stop.Name}-{Direction}-{Language}".ToLowerInvariant();
 
     /// <summary>Writes the picture, even of a run that got stuck, and returns what went wrong.</summary>
-    public List<string> Photograph(ContentLibrary content, string folder)
+    public List<string> Photograph(GameWindow window, ContentLibrary content, string folder)
     {
         List<string> failures = [];
         DirectoryInfo saveFolder = Directory.CreateTempSubdirectory("tour-");
         try
         {
             WriteSave(saveFolder.FullName);
-            using var host = new DesktopHost(GameSetup.Title, content, Seed, saveFolder.FullName);
+            using var host = new DesktopHost(window, content, Seed, saveFolder.FullName);
             host.World.Log.Failed += failures.Add;
             try
             {
