@@ -51,17 +51,28 @@ internal sealed class SaveDocument
             _entries[index] = (key, json);
     }
 
+    /// <summary>
+    /// Writes the keys as an indented writer puts them, but copies each value's text straight to the stream, since
+    /// a writer would copy a large one through its own buffer first.
+    /// </summary>
     public void WriteTo(Stream stream)
     {
-        using var writer = new Utf8JsonWriter(stream, WriterOptions);
-        writer.WriteStartObject();
-        foreach ((string key, byte[] json) in _entries)
+        if (_entries.Count == 0)
         {
-            writer.WritePropertyName(key);
-            writer.WriteRawValue(json, skipInputValidation: true);
+            stream.Write("{}"u8);
+            return;
         }
 
-        writer.WriteEndObject();
+        stream.Write("{"u8);
+        foreach ((int index, (string key, byte[] json)) in _entries.Index())
+        {
+            stream.Write(index == 0 ? "\n  \""u8 : ",\n  \""u8);
+            stream.Write(JsonEncodedText.Encode(key).EncodedUtf8Bytes);
+            stream.Write("\": "u8);
+            stream.Write(json);
+        }
+
+        stream.Write("\n}"u8);
     }
 
     /// <summary>The record's JSON, indented as a value of the file's top object.</summary>
