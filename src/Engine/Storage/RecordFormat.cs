@@ -8,11 +8,14 @@ namespace CrystalVigil.Engine.Storage;
 /// <summary>Turns records into JSON and back: public members by their own names, enums by name, no nulls.</summary>
 internal static class RecordFormat
 {
-    private static readonly JsonSerializerOptions Options = new()
+    private const int LongestShown = 40;
+
+    public static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         IgnoreReadOnlyProperties = true,
         AllowDuplicateProperties = false,
+        RespectNullableAnnotations = true,
         WriteIndented = true,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
@@ -21,15 +24,15 @@ internal static class RecordFormat
 
     public static JsonNode? ToJson<T>(T record) => JsonSerializer.SerializeToNode(record, Options);
 
-    public static JsonObject Parse(string text) =>
-        JsonSerializer.Deserialize<JsonObject>(text, Options) ?? throw new JsonException("The file holds null.");
-
-    public static byte[] ToBytes(JsonObject document) => JsonSerializer.SerializeToUtf8Bytes(document, Options);
-
-    /// <summary>A new record from the stored members, with those of <paramref name="defaults"/> for the rest.</summary>
-    public static T FromJson<T>(JsonNode? stored, T defaults)
+    /// <summary>
+    /// A new record from the stored members, read one by one: a member that the stored record lacks, or whose value
+    /// can't be read, takes the value of <paramref name="defaults"/>; an entry of a list or a map that can't be read
+    /// is dropped. Each such change is told to <paramref name="mended"/> with the member's path and what was done.
+    /// </summary>
+    /// <exception cref="JsonException">What is stored is not a record at all.</exception>
+    public static T FromJson<T>(JsonObject stored, T defaults, Action<string, string> mended)
     {
-        FillGaps(stored, ToJson(defaults), typeof(T));
+        Mend(stored, ToJson(defaults), typeof(T), "", mended);
         return stored.Deserialize<T>(Options) ?? throw new JsonException("The record is null.");
     }
 
@@ -42,29 +45,110 @@ internal static class RecordFormat
         }
     }
 
-    /// <summary>Records gain the members that they lack, at any depth; lists and maps gain no entries.</summary>
-    private static void FillGaps(JsonNode? stored, JsonNode? defaults, Type type)
+    /// <summary>Whether <paramref name="stored"/> reads as a value of the type, with nothing in it mended.</summary>
+    private static bool Reads(JsonNode? stored, Type type)
+    {
+        try
+        {
+            stored.Deserialize(type, Options);
+            return true;
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or FormatException)
+        {
+            return false;
+        }
+    }
+
+    /// <returns>False when <paramref name="stored"/> can't be read, nor anything in it.</returns>
+    private static bool Mend(
+        JsonNode? stored, JsonNode? defaults, Type type, string path, Action<string, string> mended)
     {
         JsonTypeInfo info = Options.GetTypeInfo(type);
-        switch (stored, defaults, info.ElementType)
+        if (info.Kind is JsonTypeInfoKind.Enumerable or JsonTypeInfoKind.Dictionary
+            && Options.GetTypeInfo(info.ElementType!).Kind == JsonTypeInfoKind.None
+            && stored is JsonArray or JsonObject
+            && Reads(stored, type))
         {
-            case (JsonArray list, JsonArray defaultList, { } entryType):
-                foreach (var (entry, defaultEntry) in list.Zip(defaultList))
-                    FillGaps(entry, defaultEntry, entryType);
-                break;
-            case (JsonObject map, JsonObject defaultMap, { } entryType):
-                foreach (var (key, entry) in map)
-                    FillGaps(entry, defaultMap[key], entryType);
-                break;
-            case (JsonObject record, JsonObject defaultRecord, null):
-                foreach (JsonPropertyInfo member in info.Properties)
-                {
-                    if (record.TryGetPropertyValue(member.Name, out JsonNode? value))
-                        FillGaps(value, defaultRecord[member.Name], member.PropertyType);
-                    else if (defaultRecord[member.Name] is { } defaultValue)
-                        record[member.Name] = defaultValue.DeepClone();
-                }
-                break;
+            return true;
         }
+
+        switch (stored, info.Kind)
+        {
+            case (JsonObject record, JsonTypeInfoKind.Object):
+                MendRecord(record, defaults as JsonObject, info, path, mended);
+                return true;
+            case (JsonArray list, JsonTypeInfoKind.Enumerable):
+                MendEntries(list, defaults as JsonArray, info.ElementType!, path, mended);
+                return true;
+            case (JsonObject map, JsonTypeInfoKind.Dictionary):
+                foreach ((string key, JsonNode? entry) in map.ToList())
+                {
+                    if (!Mend(entry, (defaults as JsonObject)?[key], info.ElementType!, $"{path}.{key}", mended))
+                    {
+                        mended($"{path}.{key}", $"holds {Shown(entry)}, which can't be read; it is dropped");
+                        map.Remove(key);
+                    }
+                }
+
+                return true;
+            case (_, JsonTypeInfoKind.None):
+                return stored != null && Reads(stored, type);
+            default:
+                return false;
+        }
+    }
+
+    private static void MendRecord(
+        JsonObject record, JsonObject? defaults, JsonTypeInfo info, string path, Action<string, string> mended)
+    {
+        foreach (JsonPropertyInfo member in info.Properties)
+        {
+            string memberPath = path.Length == 0 ? member.Name : $"{path}.{member.Name}";
+            JsonNode? fallback = defaults?[member.Name];
+            if (!record.TryGetPropertyValue(member.Name, out JsonNode? value))
+            {
+                if (fallback == null)
+                    continue;
+
+                mended(memberPath, $"is missing; it takes {Shown(fallback)}");
+                record[member.Name] = fallback.DeepClone();
+            }
+            else if (value == null
+                ? !member.IsSetNullable
+                : !Mend(value, fallback, member.PropertyType, memberPath, mended))
+            {
+                string outcome = fallback == null ? "it is left out" : $"it takes {Shown(fallback)}";
+                mended(memberPath, $"holds {Shown(value)}, which can't be read; {outcome}");
+                if (fallback == null)
+                    record.Remove(member.Name);
+                else
+                    record[member.Name] = fallback.DeepClone();
+            }
+        }
+    }
+
+    /// <summary>Each entry of a stored list gains its missing members from the default list's entry there.</summary>
+    private static void MendEntries(
+        JsonArray list, JsonArray? defaults, Type entryType, string path, Action<string, string> mended)
+    {
+        for (int index = 0, stored = 0; index < list.Count; stored++)
+        {
+            JsonNode? entry = list[index];
+            JsonNode? fallback = defaults?.ElementAtOrDefault(index);
+            if (entry != null && Mend(entry, fallback, entryType, $"{path}[{stored}]", mended))
+            {
+                index++;
+                continue;
+            }
+
+            mended($"{path}[{stored}]", $"holds {Shown(entry)}, which can't be read; it is dropped");
+            list.RemoveAt(index);
+        }
+    }
+
+    private static string Shown(JsonNode? value)
+    {
+        string text = value?.ToJsonString() ?? "null";
+        return text.Length <= LongestShown ? text : $"{text[..LongestShown]}…";
     }
 }

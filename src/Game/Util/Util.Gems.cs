@@ -55,6 +55,8 @@ public static partial class Util
         parent.Add(image);
     }
 
+    /// <summary>Each unit holds up to 99, but the highest holds the rest: 2,147,483,647 has 2147 red.</summary>
     private static List<(string ImageName, int Count)> SplitIntoGems(int amount) =>
-        [.. _gemUnits.Select(unit => (unit.ImageName, amount / unit.Worth % GemsPerUnit))];
+        [.. _gemUnits.Index().Select(unit => (
+            unit.Item.ImageName, unit.Index == 0 ? amount / unit.Item.Worth : amount / unit.Item.Worth % GemsPerUnit))];
 }

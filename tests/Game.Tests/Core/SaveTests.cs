@@ -1,5 +1,8 @@
+using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using CrystalVigil.Piloting;
+using CrystalVigil.Game.Tests.Lobby;
 
 namespace CrystalVigil.Game.Tests.Core;
 
@@ -44,12 +47,8 @@ public sealed class SaveTests
 
     [Theory]
     [InlineData("""{ "PlayerData": { "resolution": 1""")]
-    [InlineData("""{ "PlayerData": { "resolution": "high" } }""")]
-    [InlineData("""{ "PlayerData": { "selectedPlayerIndex": 1 } }""")]
-    [InlineData("""{ "PlayerData": { "playCharacterDataList": null } }""")]
-    [InlineData("""{ "PlayerData": { "playCharacterDataList": [{ "inventory": [null] }] } }""")]
-    [InlineData("""{ "PlayerData": { "playCharacterDataList": [{ "unlockSkillSlot": [true] }] } }""")]
-    public void AnUnusableSaveIsSetAsideAndANewOneTakesOver(string save)
+    [InlineData("""{ "PlayerData": [] }""")]
+    public void ASaveThatCantBeParsedIsSetAsideAndANewOneTakesOver(string save)
     {
         using var game = new TestGame(save);
         game.Host.ExpectsFailures = true;
@@ -58,6 +57,106 @@ public sealed class SaveTests
         Assert.Single(game.Host.TakeFailures());
         Assert.Equal(save, File.ReadAllText(game.SavePath + ".unusable1"));
         Assert.Equal(3000, (int)game.SavedCharacter["hasTotalGem"]!);
+    }
+
+    /// <summary>
+    /// A main file that lacks a part of the progress, or holds it in a form that can't be read, beside a whole
+    /// backup: the backup's record is read, and a lobby action keeps both files.
+    /// </summary>
+    [Theory]
+    [InlineData("playCharacterDataList", null)]
+    [InlineData("playCharacterDataList", "[]")]
+    [InlineData("playCharacterDataList/0/hasTotalGem", null)]
+    [InlineData("playCharacterDataList/0/hasTotalGem", "-5")]
+    [InlineData("playCharacterDataList/0/inventory", null)]
+    [InlineData("playCharacterDataList/0/inventory/0", "null")]
+    [InlineData("playCharacterDataList/0/useEquipments", null)]
+    [InlineData("playCharacterDataList/0/useEquipments/Weapon", null)]
+    [InlineData("playCharacterDataList/0/campaignStageClearStatus/Stage00", "true")]
+    [InlineData("playCharacterDataList/0/unlockTrophyData", "{}")]
+    [InlineData("playCharacterDataList/0/unlockSkillSlot", "[true]")]
+    [InlineData("playCharacterDataList/0/bestRecord/stageGrade", "\"Legendary\"")]
+    public void AMainFileThatLacksProgressGivesWayToAWholeBackup(string member, string? value)
+    {
+        string whole = WholeSave();
+        string main = Damaged(whole, member, value);
+        using var game = new TestGame(main);
+        File.WriteAllText(game.SavePath + ".backup", whole);
+        game.Host.ExpectsFailures = true;
+        game.Boot();
+
+        string[] failures = [.. game.Host.TakeFailures()];
+        Assert.Contains(failures, failure => failure.Contains(member.Replace('/', '.').Replace(".0", "[0]")));
+        Assert.Contains(failures, failure => failure.Contains("passed over"));
+        AssertHoldsTheProgress(GameManager.Data.PlayCharacterData);
+
+        game.EnterLobby("Config").Click("LowResolution");
+        Assert.Contains(".unusable1", Assert.Single(game.Host.TakeFailures()));
+        Assert.Equal(main, File.ReadAllText(game.SavePath + ".unusable1"));
+        Assert.Equal(whole, File.ReadAllText(game.SavePath + ".backup"));
+        Assert.Equal(98_765, game.SavedGems());
+    }
+
+    /// <summary>
+    /// With no backup, a value that can't be read takes a new save's, with a line that names it, and every other
+    /// member is read as it stands; the file as read is kept beside the save at the first write.
+    /// </summary>
+    [Theory]
+    [InlineData("playCharacterDataList/0/bestRecord/stageGrade", "\"Legendary\"", 98_765)]
+    [InlineData("playCharacterDataList/0/bestRecord/killCount", "\"many\"", 98_765)]
+    [InlineData("playCharacterDataList/0/hasTotalGem", "3000000000", 3000)]
+    [InlineData("playCharacterDataList/0/hasTotalGem", null, 3000)]
+    [InlineData("playCharacterDataList/0/hasTotalGem", "-5", 0)]
+    [InlineData("playCharacterDataList/0/inventory/0", "null", 98_765)]
+    [InlineData("playCharacterDataList/0/unlockSkillSlot", "[true]", 98_765)]
+    [InlineData("selectedPlayerIndex", "1", 98_765)]
+    [InlineData("resolution", "\"high\"", 98_765)]
+    [InlineData("currentFXVolume", "{}", 98_765)]
+    public void AValueThatCantBeReadCostsThatValueAlone(string member, string? value, int gems)
+    {
+        string main = Damaged(WholeSave(), member, value);
+        using var game = new TestGame(main);
+        game.Host.ExpectsFailures = true;
+        game.Boot();
+
+        string failure = Assert.Single(game.Host.TakeFailures());
+        Assert.Contains(member.Replace('/', '.').Replace(".0", "[0]"), failure);
+        PlayCharacterData character = GameManager.Data.PlayCharacterData;
+        Assert.Equal(gems, character.hasTotalGem);
+        Assert.True(character.campaignStageClearStatus["Stage00"].expert);
+        Assert.Equal(member.EndsWith("inventory/0", StringComparison.Ordinal) ? 1 : 2, character.inventory.Count);
+        Assert.Equal(
+            member.EndsWith("stageGrade", StringComparison.Ordinal) ? 0 : 1, (int)character.bestRecord.stageGrade);
+
+        game.EnterLobby("Config").Click("LowResolution");
+        Assert.Contains(".unusable1", Assert.Single(game.Host.TakeFailures()));
+        Assert.Equal(main, File.ReadAllText(game.SavePath + ".unusable1"));
+        Assert.False(File.Exists(game.SavePath + ".backup"));
+    }
+
+    /// <summary>A worn piece that doesn't fit its slot, or names no row, is taken off into the bag.</summary>
+    [Theory]
+    [InlineData("Gloves", 2102)]
+    [InlineData("Hat", 77)]
+    [InlineData("Ring", 1402)]
+    public void AnUnfitWornPieceIsTakenOffAndItsBonusNeverCounts(string slot, int eqpId)
+    {
+        string main = Damaged(WholeSave(), $"playCharacterDataList/0/useEquipments/{slot}", $"{eqpId}");
+        using var game = new TestGame(main);
+        game.Host.ExpectsFailures = true;
+        game.Boot();
+
+        string[] failures = [.. game.Host.TakeFailures()];
+        Assert.Contains($"{eqpId}", failures[^1]);
+        DataManager data = GameManager.Data;
+        Assert.Equal(0, data.PlayCharacterData.useEquipments.GetValueOrDefault(slot));
+        Assert.Equal(1, data.PlayCharacterData.CountInInventory(eqpId));
+        Assert.Equal(0.05f, data.SumWornEquipment().attack);
+
+        game.EnterLobby("Config").Click("LowResolution");
+        Assert.Contains(".unusable1", Assert.Single(game.Host.TakeFailures()));
+        Assert.Equal(main, File.ReadAllText(game.SavePath + ".unusable1"));
+        Assert.False(File.Exists(game.SavePath + ".backup"));
     }
 
     [Fact]
@@ -71,7 +170,10 @@ public sealed class SaveTests
         game.Boot();
 
         DataManager data = GameManager.Data;
-        Assert.Contains("77", Assert.Single(game.Host.TakeFailures()));
+        string failures = string.Join('\n', game.Host.TakeFailures());
+        foreach (string member in (string[])["language", "resolution", "currentBGMVolume", "Stage03", "Weapon", "77"])
+            Assert.Contains(member, failures);
+
         Assert.Equal((5, 0.7f), (data.PlayCharacterData.hasTotalGem, data.PlayerData.currentBGMVolume));
         Assert.Equal(1440, game.World.Screen.Width);
         Assert.Equal(4, data.PlayCharacterData.campaignStageClearStatus.Count);
@@ -137,5 +239,56 @@ public sealed class SaveTests
         pilot.MoveTo(At(0.8f));
         pilot.Release();
         Assert.Equal((after, before), (Written(), File.ReadAllText(game.SavePath + ".backup")));
+    /// A finished tutorial, 98,765 gems, stage 0 cleared on Expert, a trophy, an Expert best run and a bag of two
+    /// entries, as the game writes them.
+    /// </summary>
+    private static string WholeSave()
+    {
+        using TestGame game = new TestGame().Boot();
+        DataManager data = GameManager.Data;
+        PlayCharacterData character = data.PlayCharacterData;
+        data.PlayerData.hasSeenTutorial = true;
+        character.hasTotalGem = 98_765;
+        CampaignStageClearData firstStage = character.campaignStageClearStatus["Stage00"];
+        firstStage.beginner = firstStage.expert = true;
+        character.unlockTrophyData.Add(new() { trophyId = 1, date = "2027-01-15", rewarded = 50 });
+        character.bestRecord.stageGrade = Define.StageGrade.Expert;
+        character.inventory = [new() { eqpId = 1102, count = 1 }, new() { eqpId = 1, count = 3 }];
+        data.SavePlayerData();
+        return File.ReadAllText(game.SavePath);
+    }
+
+    private static void AssertHoldsTheProgress(PlayCharacterData character)
+    {
+        Assert.Equal(98_765, character.hasTotalGem);
+        Assert.True(character.campaignStageClearStatus["Stage00"].expert);
+        Assert.Equal(1, Assert.Single(character.unlockTrophyData).trophyId);
+        Assert.Equal([1102, 1], character.inventory.Select(slot => slot.eqpId));
+        Assert.Equal(100, character.useEquipments["Weapon"]);
+        Assert.Equal(Define.StageGrade.Expert, character.bestRecord.stageGrade);
+    }
+
+    /// <summary>The save with the member at a path below the record removed, or given the JSON value.</summary>
+    private static string Damaged(string save, string member, string? value)
+    {
+        JsonNode document = JsonNode.Parse(save)!;
+        string[] steps = member.Split('/');
+        JsonNode parent = steps[..^1].Aggregate(document["PlayerData"]!, (node, step) =>
+            node is JsonArray list ? list[int.Parse(step, CultureInfo.InvariantCulture)]! : node[step]!);
+        JsonNode? replacement = value == null ? null : JsonNode.Parse(value);
+        switch (parent, value)
+        {
+            case (JsonArray list, _):
+                list[int.Parse(steps[^1], CultureInfo.InvariantCulture)] = replacement;
+                break;
+            case (JsonObject record, null):
+                record.Remove(steps[^1]);
+                break;
+            default:
+                parent[steps[^1]] = replacement;
+                break;
+        }
+
+        return document.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
 }

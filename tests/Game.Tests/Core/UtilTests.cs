@@ -10,7 +10,9 @@ public sealed class UtilTests : IDisposable
     [InlineData(0, "0 Green", "")]
     [InlineData(10_050, "1 Purple 0 Blue 50 Green", "1 Purple 50 Green")]
     [InlineData(1_000_005, "1 Red 0 Purple 0 Blue 5 Green", "1 Red 5 Green")]
-    public void AWalletShowsEveryLowerUnitAndAPriceOnlyThoseItHas(int gems, string wallet, string price)
+    [InlineData(int.MaxValue, "2147 Red 48 Purple 36 Blue 47 Green", "2147 Red 48 Purple 36 Blue 47 Green")]
+    public void AWalletShowsEveryLowerUnitAndAPriceOnlyThoseItHasAndTheHighestTakesTheRest(
+        int gems, string wallet, string price)
     {
         static string Shown(Action<Element, int> fill, int amount)
         {

@@ -19,6 +19,7 @@ public class TradeTests
         ([0, 0, Staff, Staff], "0 Sell Cancel Sell Confirm", [125, 0, Staff]),
         ([0, Staff, Staff], "Weapon Sell Confirm", [125, 0, Staff]),
         ([0, 0, Scroll, Scroll], "0 Sell Confirm", [50, 0, Scroll]),
+        ([int.MaxValue - 1, 0, Staff, Staff], "0 Sell Confirm", [int.MaxValue, 0, Staff]),
         ([25, 0, Staff, Staff, Staff, Scroll], "0 Combination Combination", [0, 0, Staff, Staff2]),
         ([25, Staff, Staff, Staff, Scroll], "0 Combination Combination", [0, Staff, Staff2]),
         ([25, Staff, Staff, Scroll], "0 Combination Combination", [0, Staff2]),

@@ -31,9 +31,10 @@ public sealed class ScreenTextTests
     [MemberData(nameof(Settings))]
     public void NoTextIsClippedOutOfViewOverlappingOrMissingAGlyph(string language, string direction)
     {
-        var player = new JsonObject { ["language"] = language, ["screenLockDirection"] = direction };
-        using var game = new TestGame(new JsonObject { ["PlayerData"] = player }.ToJsonString());
-        (_game, _reader) = (game.Boot(), new Proofreader(game.World));
+        using TestGame game = new TestGame().Boot();
+        (Data.PlayerData.language, Data.PlayerData.screenLockDirection) = (language, direction);
+        Data.SavePlayerData();
+        (_game, _reader) = (game.Relaunch(), new Proofreader(game.World));
 
         Read<UI_TitleScene>();
         Pilot.EnterLobby("Stage");

@@ -10,6 +10,7 @@ internal static class BenchVerb
         new("crowd", CrowdBench.Measure),
         new("fight", FightBench.Measure),
         new("lobby", LobbyBench.Measure),
+        new("save", BigSaveBench.Measure),
         new("drawn", DrawnBench.Measure, WindowedGame.Obstacle),
         new("launch", LaunchBench.Measure, XScreen.Obstacle),
         new("entry", EntryBench.Measure, WindowedGame.Obstacle),

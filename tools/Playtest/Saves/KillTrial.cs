@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using CrystalVigil.Engine.Hosting;
 using CrystalVigil.Game.Managers;
 
@@ -26,6 +28,10 @@ internal static class KillTrial
         {
             int saved = StartAndKill(folder);
             drafts += Directory.EnumerateFiles(folder, "*.new").Count();
+
+            // The victim has saved at least twice before its first line, so a backup is there all along.
+            Sitting.Require(IsWhole(Path.Combine(folder, "save.json")), $"Kill {kill} left no whole save.");
+            Sitting.Require(IsWhole(Path.Combine(folder, "save.json.backup")), $"Kill {kill} left no whole backup.");
             using HeadlessHost host = Sitting.Begin(folder);
             Sitting.Require(Gems - saved is 0 or 1, $"Kill {kill}: {saved} gems were saved, {folder} holds {Gems}.");
             ahead += Gems - saved;
@@ -33,7 +39,20 @@ internal static class KillTrial
 
         Sitting.Require(drafts > 0, "No kill fell while a file was being written.");
         Directory.Delete(folder, recursive: true);
-        return $"nothing lost in {kills} kills; {drafts} left a draft behind, {ahead} came just after its renaming";
+        return $"nothing lost in {kills} kills, each of which left a whole save and a whole backup; {drafts} left a "
+            + $"draft behind, {ahead} came just after its renaming";
+    }
+
+    private static bool IsWhole(string path)
+    {
+        try
+        {
+            return JsonNode.Parse(File.ReadAllText(path))?["PlayerData"] is JsonObject;
+        }
+        catch (Exception exception) when (exception is IOException or JsonException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Prints the number of gems after each save. It gives up only if the killer never comes.</summary>

@@ -4,6 +4,7 @@ using CrystalVigil.Desktop.Windowing;
 using CrystalVigil.Engine.Assets;
 using CrystalVigil.Engine.Hosting;
 using CrystalVigil.Game;
+using CrystalVigil.Game.Managers;
 using CrystalVigil.Piloting;
 
 namespace CrystalVigil.Playtest.Tours;
@@ -22,7 +23,7 @@ internal sealed record Visit(Stop Stop, string Language, ScreenDirection Directi
         DirectoryInfo saveFolder = Directory.CreateTempSubdirectory("tour-");
         try
         {
-            WriteSave(saveFolder.FullName);
+            WriteSave(content, saveFolder.FullName);
             using var host = new DesktopHost(window, content, Seed, saveFolder.FullName);
             host.World.Log.Failed += failures.Add;
             try
@@ -47,10 +48,24 @@ internal sealed record Visit(Stop Stop, string Language, ScreenDirection Directi
         return failures;
     }
 
-    private void WriteSave(string folder)
+    /// <summary>A first start's save, in the visit's language and direction.</summary>
+    private void WriteSave(ContentLibrary content, string folder)
     {
-        var player = new JsonObject { ["language"] = Language, ["screenLockDirection"] = Direction.ToString() };
-        Stop.PrepareSave?.Invoke(player);
-        File.WriteAllText(Path.Combine(folder, "save.json"), new JsonObject { ["PlayerData"] = player }.ToJsonString());
+        using (var host = new HeadlessHost(content, Seed, folder))
+        {
+            GameSetup.Start(host.World);
+            host.RunUntil(() => GameManager.Data.PlayCharacterData != null);
+            GameManager.Data.PlayerData.language = Language;
+            GameManager.Data.PlayerData.screenLockDirection = Direction.ToString();
+            GameManager.Data.SavePlayerData();
+        }
+
+        if (Stop.PrepareSave is { } prepare)
+        {
+            string path = Path.Combine(folder, "save.json");
+            JsonNode save = JsonNode.Parse(File.ReadAllText(path))!;
+            prepare(save["PlayerData"]!.AsObject());
+            File.WriteAllText(path, save.ToJsonString());
+        }
     }
 }

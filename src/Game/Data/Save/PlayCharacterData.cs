@@ -28,6 +28,9 @@ public sealed class PlayCharacterData
     public BestRecord bestRecord = new();
     public int hasTotalGem;
 
+    /// <summary>Gems in, or out for a negative amount; the wallet stays between 0 and the most an int holds.</summary>
+    public void AddGems(int gems) => hasTotalGem = (int)Math.Clamp((long)hasTotalGem + gems, 0, int.MaxValue);
+
     public InventorySlotData? FindInInventory(int eqpId) => inventory.Find(slot => slot.eqpId == eqpId);
 
     public int CountInInventory(int eqpId) => FindInInventory(eqpId)?.count ?? 0;

@@ -68,7 +68,7 @@ public sealed partial class InGameManager
         double score = TotalScore();
         totalScore = (int)score;
         rewardGem = (int)Math.Round(score / PointsPerGem);
-        playCharacterData.hasTotalGem += rewardGem;
+        playCharacterData.AddGems(rewardGem);
         if (playCharacterData.bestRecord.totalPoint >= totalScore)
             return;
 

@@ -40,7 +40,7 @@ public sealed partial class InGameManager
         }
 
         earned.date = Today;
-        playerCharacterData.hasTotalGem += earned.rewarded;
+        playerCharacterData.AddGems(earned.rewarded);
         if (row.targetId != 0)
             GameManager.UI.ShowPopup<UI_SkillIntro>().ShowUISkillIntro(row.targetId);
         else

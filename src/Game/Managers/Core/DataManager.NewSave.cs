@@ -75,13 +75,19 @@ public sealed partial class DataManager
         playerData.currentFXVolume = StartingFXVolume;
         playerData.allCharacterBestRecord = new BestRecord { characterId = HeroId };
 
-        PlayCharacterData = CreateSelectCharacter(playerData, HeroId);
+        PlayCharacterData = NewGameCharacter();
         playerData.playCharacterDataList = [PlayCharacterData];
         playerData.selectedPlayerIndex = 0;
+    }
 
+    /// <summary>The character of a new save, with the starting package.</summary>
+    private static PlayCharacterData NewGameCharacter()
+    {
+        PlayCharacterData character = CreateSelectCharacter(new PlayerData(), HeroId);
         foreach (int eqpId in _startingPackage)
-            PlayCharacterData.AddToInventory(eqpId);
+            character.AddToInventory(eqpId);
 
-        PlayCharacterData.hasTotalGem += StartingGems;
+        character.AddGems(StartingGems);
+        return character;
     }
 }

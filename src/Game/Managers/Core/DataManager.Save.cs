@@ -37,59 +37,157 @@ public sealed partial class DataManager
 
     internal void LoadPlayerData()
     {
-        // Whatever the stored record lacks keeps the value of a new save.
+        // Whatever the stored record lacks, or holds in a form that can't be read, keeps the value of a new save.
         FillNewSave(PlayerData);
-        PlayCharacterData newCharacter = CreateSelectCharacter(PlayerData, HeroId);
         if (!World.Current.Saves.Exists(_fileName)
-            || !World.Current.Saves.LoadInto(_fileName, _saveKeyName, PlayerData, IsUsable))
+            || !World.Current.Saves.LoadInto(_fileName, _saveKeyName, PlayerData, IsProgress, Mend))
         {
             InitSavePlayerData();
             return;
         }
 
         PlayCharacterData = PlayerData.playCharacterDataList[PlayerData.selectedPlayerIndex];
-        AddMissing(PlayCharacterData.useEquipments, newCharacter.useEquipments);
-        AddMissing(PlayCharacterData.campaignStageClearStatus, newCharacter.campaignStageClearStatus);
-        if (PlayerData.resolution is < LeastResolution or > MostResolution)
-            PlayerData.resolution = StartingResolution;
-
-        // A language that the game doesn't know reads as English, and the settings show it so.
-        PlayerData.language = Language.Named(PlayerData.language).Name;
-
-        PlayerData.currentBGMVolume = Math.Clamp(PlayerData.currentBGMVolume, 0, 1);
-        PlayerData.currentFXVolume = Math.Clamp(PlayerData.currentFXVolume, 0, 1);
     }
 
-    private static bool IsUsable(PlayerData stored) =>
-        stored is { allCharacterBestRecord: not null, playCharacterDataList: { } characters }
-        && characters.ElementAtOrDefault(stored.selectedPlayerIndex) is
+    /// <summary>Whether a member of the save is one that only play fills, which a new save can't give back.</summary>
+    private static bool IsProgress(string member) =>
+        member.StartsWith(nameof(PlayerData.playCharacterDataList), StringComparison.Ordinal)
+        || member.StartsWith(nameof(PlayerData.allCharacterBestRecord), StringComparison.Ordinal);
+
+    /// <summary>Gives the values of a new save to those that the game can't use, telling each change.</summary>
+    private static void Mend(PlayerData stored, Action<string, string> mended)
+    {
+        const string characters = nameof(PlayerData.playCharacterDataList);
+        if (stored.playCharacterDataList.Count == 0)
         {
-            characterId: HeroId,
-            unlockSkillSlot.Length: PlayCharacterData.SkillSlotCount,
-            unlockPassiveSkillSlot.Length: PlayCharacterData.SkillSlotCount,
-            heroStageClearIndex: not null,
-            unlockSkillList: not null,
-            useEquipments: not null,
-            bestRecord: not null,
-        } selected
-        && HoldsRecords(selected.inventory)
-        && HoldsRecords(selected.unlockTrophyData)
-        && HoldsRecords(selected.campaignStageClearStatus?.Values);
+            mended(characters, "holds no character; a new one with a new save's progress takes its place");
+            stored.playCharacterDataList.Add(NewGameCharacter());
+        }
 
-    private static bool HoldsRecords(IEnumerable<object?>? records) => records?.All(record => record != null) ?? false;
+        if (stored.selectedPlayerIndex < 0 || stored.selectedPlayerIndex >= stored.playCharacterDataList.Count)
+        {
+            mended(nameof(PlayerData.selectedPlayerIndex),
+                $"is {stored.selectedPlayerIndex}, which names no character; it reads as 0");
+            stored.selectedPlayerIndex = 0;
+        }
 
-    private static void AddMissing<T>(Dictionary<string, T> stored, Dictionary<string, T> fresh)
+        int selected = stored.selectedPlayerIndex;
+        MendCharacter(stored.playCharacterDataList[selected], $"{characters}[{selected}]", mended);
+        if (stored.resolution is < LeastResolution or > MostResolution)
+        {
+            mended(nameof(PlayerData.resolution),
+                $"is {stored.resolution}, which no screen has; it reads as {StartingResolution}");
+            stored.resolution = StartingResolution;
+        }
+
+        // A language that the game doesn't know reads as English, and the settings show it so.
+        string language = Language.Named(stored.language).Name;
+        if (language != stored.language)
+        {
+            mended(nameof(PlayerData.language),
+                $"is \"{stored.language}\", which the game doesn't know; it reads as {language}");
+            stored.language = language;
+        }
+
+        stored.currentBGMVolume = Volume(stored.currentBGMVolume, nameof(PlayerData.currentBGMVolume), mended);
+        stored.currentFXVolume = Volume(stored.currentFXVolume, nameof(PlayerData.currentFXVolume), mended);
+    }
+
+    private static void MendCharacter(PlayCharacterData stored, string path, Action<string, string> mended)
+    {
+        PlayCharacterData fresh = NewGameCharacter();
+        if (stored.characterId != HeroId)
+        {
+            mended($"{path}.characterId",
+                $"is {stored.characterId}, which is no player's character; it reads as {HeroId}");
+            stored.characterId = HeroId;
+        }
+
+        if (stored.unlockSkillSlot.Length != PlayCharacterData.SkillSlotCount)
+        {
+            mended($"{path}.unlockSkillSlot", $"holds {stored.unlockSkillSlot.Length} slots; it takes a new save's");
+            stored.unlockSkillSlot = fresh.unlockSkillSlot;
+        }
+
+        if (stored.unlockPassiveSkillSlot.Length != PlayCharacterData.SkillSlotCount)
+        {
+            mended($"{path}.unlockPassiveSkillSlot",
+                $"holds {stored.unlockPassiveSkillSlot.Length} slots; it takes a new save's");
+            stored.unlockPassiveSkillSlot = fresh.unlockPassiveSkillSlot;
+        }
+
+        if (stored.hasTotalGem < 0)
+        {
+            mended($"{path}.hasTotalGem", $"is {stored.hasTotalGem}, below nothing; it reads as 0");
+            stored.hasTotalGem = 0;
+        }
+
+        AddMissing(stored.useEquipments, fresh.useEquipments, $"{path}.useEquipments", mended);
+        string clears = $"{path}.campaignStageClearStatus";
+        AddMissing(stored.campaignStageClearStatus, fresh.campaignStageClearStatus, clears, mended);
+    }
+
+    private static float Volume(float stored, string member, Action<string, string> mended)
+    {
+        float volume = Math.Clamp(stored, 0, 1);
+        if (volume != stored)
+            mended(member, $"is {stored}, outside 0 to 1; it reads as {volume}");
+
+        return volume;
+    }
+
+    private static void AddMissing<T>(
+        Dictionary<string, T> stored, Dictionary<string, T> fresh, string path, Action<string, string> mended)
     {
         foreach ((string key, T value) in fresh)
-            stored.TryAdd(key, value);
+        {
+            if (stored.TryAdd(key, value))
+                mended($"{path}.{key}", "is missing; it takes a new save's value");
+        }
+    }
+
+    /// <summary>
+    /// Takes off what is worn in a slot that it doesn't fit, or in none, or that names no row: its bonus would count
+    /// for nothing or for the wrong slot. It goes back to the inventory, as a piece taken off does.
+    /// </summary>
+    private void TakeOffUnfitEquipment()
+    {
+        Dictionary<string, int> worn = PlayCharacterData.useEquipments;
+        HashSet<string> slots = [.. CreateSelectCharacter(PlayerData, HeroId).useEquipments.Keys];
+        bool mended = false;
+        foreach ((string slot, int eqpId) in worn.ToList())
+        {
+            EquipmentData? row = EquipmentDict.GetValueOrDefault(eqpId);
+            string? fault = !slots.Contains(slot) ? $"is worn in \"{slot}\", which is no slot"
+                : eqpId == 0 || row?.equipmentType == slot ? null
+                : row == null ? $"is worn in {slot} but has no row"
+                : $"is worn in {slot} but belongs in {row.equipmentType}";
+            if (fault == null)
+                continue;
+
+            if (eqpId != 0)
+                World.Current.Log.Failure($"Equipment {eqpId} {fault}; it is taken off.");
+
+            if (slots.Contains(slot))
+                worn[slot] = 0;
+            else
+                worn.Remove(slot);
+
+            if (eqpId != 0)
+                PlayCharacterData.AddToInventory(eqpId);
+
+            mended = true;
+        }
+
+        if (mended)
+            World.Current.Saves.Mended(_fileName);
     }
 
     /// <summary>Such ids stay in the save, for a version that knows them, and count as nothing meanwhile.</summary>
     private void ReportUnknownEquipment()
     {
-        IEnumerable<int> owned = PlayCharacterData.inventory.Select(slot => slot.eqpId)
-            .Union(PlayCharacterData.useEquipments.Values);
-        foreach (int eqpId in owned.Where(id => id != 0 && !EquipmentDict.ContainsKey(id)))
+        IEnumerable<int> owned = PlayCharacterData.inventory.Select(slot => slot.eqpId).Distinct();
+        foreach (int eqpId in owned.Where(id => !EquipmentDict.ContainsKey(id)))
             World.Current.Log.Failure($"The save holds equipment {eqpId}, which has no row.");
     }
 }

@@ -47,6 +47,7 @@ public sealed partial class DataManager
         EndingCreditDataList = LoadDataList<LoadData<EndingCreditData>>("EndingCreditData.json");
         TrophyItemDataDict = LoadTable<TrophyItemDataLoader, TrophyItemData>("TrophyItemData.json");
         ReportUnknownEquipment();
+        TakeOffUnfitEquipment();
     }
 
     /// <summary>Tells the interface which language's fonts the saved language needs.</summary>

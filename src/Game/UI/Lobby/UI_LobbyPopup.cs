@@ -34,7 +34,7 @@ public abstract class UI_LobbyPopup : UI_Popup
     protected void FinishTrade(int gems)
     {
         GameManager.Sound.EquipmentCombination();
-        _playCharacterData.hasTotalGem += gems;
+        _playCharacterData.AddGems(gems);
         Finish();
     }
 }

@@ -1,0 +1,56 @@
+using System.ComponentModel;
+using System.Runtime.InteropServices;
+
+namespace CrystalVigil.Engine.Storage;
+
+/// <summary>Second names for files, and syncing a folder's entries, which .NET does not offer.</summary>
+internal static class FileLinks
+{
+    private const int ReadOnly = 0;
+
+    /// <summary>Gives the file a second name; the two are one file until either is renamed over or removed.</summary>
+    /// <exception cref="IOException">The link could not be made.</exception>
+    public static void Link(string existing, string newName)
+    {
+        bool made = OperatingSystem.IsWindows()
+            ? CreateHardLink(newName, existing, 0)
+            : LinkUnix(existing, newName) == 0;
+        if (!made)
+        {
+            string reason = new Win32Exception(Marshal.GetLastPInvokeError()).Message;
+            throw new IOException($"{existing} could not be linked to {newName}: {reason}");
+        }
+    }
+
+    /// <summary>Writes the folder's entries to the disk, so that a rename in it outlasts a power cut.</summary>
+    /// <remarks>Windows keeps them with the files themselves.</remarks>
+    public static void SyncFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+
+        int descriptor = Open(folder, ReadOnly);
+        if (descriptor < 0)
+            return;
+
+        _ = Sync(descriptor);
+        _ = Close(descriptor);
+    }
+
+    [DllImport("libc", EntryPoint = "link", SetLastError = true)]
+    private static extern int LinkUnix([MarshalAs(UnmanagedType.LPUTF8Str)] string existing,
+        [MarshalAs(UnmanagedType.LPUTF8Str)] string newName);
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int Sync(int descriptor);
+
+    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static extern int Close(int descriptor);
+
+    [DllImport("kernel32", EntryPoint = "CreateHardLinkW", SetLastError = true, CharSet = CharSet.Unicode)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static extern bool CreateHardLink(string newName, string existing, nint security);
+}
