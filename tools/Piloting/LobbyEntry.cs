@@ -35,8 +35,12 @@ public static class LobbyEntry
             character.unlockTrophyData.Add(new() { trophyId = id, date = "2025-10-28", rewarded = row.rewardGold });
 
         Wardrobe.WearTheBest(character);
+        // One entry for each id, as the game keeps it: the starting bag's entries take the extra copies.
         foreach (EquipmentData item in GameManager.Data.EquipmentDict.Values.Where(row => row.level == 1))
-            character.inventory.Add(new() { eqpId = item.eqpId, count = item.IsScroll ? 12 : 1 + item.Rarity });
+        {
+            for (int copies = item.IsScroll ? 12 : 1 + item.Rarity; copies > 0; copies--)
+                character.AddToInventory(item.eqpId);
+        }
 
         character.bestRecord.totalPoint = 123_456;
         character.hasTotalGem = 98_765;

@@ -4,10 +4,14 @@ using CrystalVigil.Engine.Maths;
 using CrystalVigil.Game;
 using CrystalVigil.Game.Managers;
 using CrystalVigil.Piloting;
+using CrystalVigil.Piloting.Bookkeeping;
 
 namespace CrystalVigil.Playtest.Monkeys;
 
-/// <summary>Lets a monkey loose on the headless game, and fails at the first fault. One seed gives one run.</summary>
+/// <summary>
+/// Lets a monkey loose on the headless game, and fails at the first fault, the ledger's among them. One seed gives one
+/// run.
+/// </summary>
 internal static class MonkeyVerb
 {
     private const string Usage = "Usage: Playtest monkey [--seed N] [--minutes M]";
@@ -41,22 +45,24 @@ internal static class MonkeyVerb
         (int seed, int minutes) = (options["--seed"], options["--minutes"]);
         StartingSave save = Saves[seed % Saves.Length];
         var diary = new Diary();
+        var ledger = new Ledger();
         DirectoryInfo folder = Directory.CreateTempSubdirectory("monkey-");
         try
         {
-            Play(seed, save, minutes * 60, folder.FullName, diary);
+            Play(seed, save, minutes * 60, folder.FullName, diary, ledger);
         }
         finally
         {
             folder.Delete(recursive: true);
             Console.WriteLine($"seed {seed}, save {save}: {diary}");
+            Console.WriteLine($"ledger: {ledger}");
         }
 
         Console.WriteLine($"monkey: no fault in {minutes} minutes");
         return 0;
     }
 
-    private static void Play(int seed, StartingSave save, double seconds, string folder, Diary diary)
+    private static void Play(int seed, StartingSave save, double seconds, string folder, Diary diary, Ledger ledger)
     {
         ContentLibrary content = ContentSources.Open();
         var random = new RandomSource(seed);
@@ -75,6 +81,7 @@ internal static class MonkeyVerb
             diary.Count("launch");
             Launch(host =>
             {
+                ledger.Follow(host);
                 host.Stepped += new Inspector(host.World, diary).OnFrame;
                 var monkey = new Monkey(new Pilot(host), random);
                 while (diary.Seconds < seconds && !host.HasQuit)
@@ -82,8 +89,12 @@ internal static class MonkeyVerb
             });
         }
 
-        // A save that does not load is a logged failure of the next launch.
-        Launch(AwaitTitle);
+        // A save that does not load is a logged failure of the next launch; one that lost something is the ledger's.
+        Launch(host =>
+        {
+            ledger.Follow(host);
+            AwaitTitle(host);
+        });
     }
 
     private static void AwaitTitle(HeadlessHost host) => new Pilot(host).WaitFor("StartButton");

@@ -1,0 +1,74 @@
+using CrystalVigil.Piloting.Bookkeeping;
+using static CrystalVigil.Game.Tests.Lobby.LobbyScreen;
+
+namespace CrystalVigil.Game.Tests.Play;
+
+public class LedgerTests
+{
+    private const int Scroll = 1;
+    private const int Staff = 1101; // The shop's first piece, a wand: costs 250, combines for 25.
+    private const string Purchase = "StoreTab StoreEquipmentSlot_0 Sell";
+    private const string Combination = "Weapon Combination Combination";
+
+    /// <summary>
+    /// What is owned (gems, worn weapon, bag), the clicks, what is done behind the game's back in the frame of the
+    /// trade, and what the ledger says: the kind that it counted, or a piece of its fault.
+    /// </summary>
+    public static TheoryData<int[], string, string, string> Trades => new()
+    {
+        { [250, 0], Purchase, "", "purchase" },
+        { [250, 0], Purchase, "refund", "gems 250 → 250, pieces 2 → 3, bag TrainingWand 1101 0 → 1, where buying" },
+        { [250, 0], Purchase, "double", "gems 250 → 0, pieces 2 → 4, bag TrainingWand 1101 0 → 2, where buying" },
+        { [25, Staff, Staff, Scroll], Combination, "", "combination" },
+        { [25, Staff, Staff, Scroll], Combination, "keep scroll", "pieces 5 → 4, bag TrainingWand 1101 1 → 0, Weapon" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Trades))]
+    public void EveryGemAndPieceThatATradeMovesIsWhatItsRowsSay(
+        int[] owned, string clicks, string tampering, string verdict)
+    {
+        using TestGame game = new TestGame().EnterLobby("Equipment", Owning(owned[0], owned[1], owned[2..]));
+        Tamper(game.Host, tampering switch
+        {
+            "refund" => character => character.hasTotalGem += GameManager.Data.EquipmentDict[Staff].price,
+            "double" => character => character.AddToInventory(Staff),
+            "keep scroll" => character => character.AddToInventory(Scroll),
+            _ => Untouched,
+        });
+        var ledger = new Ledger();
+        ledger.Follow(game.Host);
+
+        Exception? fault = Record.Exception(() => game.Click(clicks.Split(' ')));
+
+        if (tampering == "")
+        {
+            Assert.Null(fault);
+            Assert.Equal(new Dictionary<string, int> { [verdict] = 1 }, ledger.Entries);
+        }
+        else
+        {
+            Assert.IsType<InvalidOperationException>(fault);
+            Assert.Contains("the ledger does not balance", fault.Message);
+            Assert.Contains(verdict, fault.Message);
+        }
+    }
+
+    private static void Untouched(PlayCharacterData character) { }
+
+    /// <summary>Changes the record once, as the first frame in which its gems move ends, before the ledger.</summary>
+    private static void Tamper(HeadlessHost host, Action<PlayCharacterData> change)
+    {
+        int gems = GameManager.Data.PlayCharacterData.hasTotalGem;
+        bool hasTampered = false;
+        host.Stepped += () =>
+        {
+            PlayCharacterData character = GameManager.Data.PlayCharacterData;
+            if (!hasTampered && character.hasTotalGem != gems)
+            {
+                hasTampered = true;
+                change(character);
+            }
+        };
+    }
+}
