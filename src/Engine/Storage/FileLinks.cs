@@ -1,4 +1,3 @@
-using System.ComponentModel;
 using System.Runtime.InteropServices;
 
 namespace CrystalVigil.Engine.Storage;
@@ -8,18 +7,22 @@ internal static class FileLinks
 {
     private const int ReadOnly = 0;
 
-    /// <summary>Gives the file a second name; the two are one file until either is renamed over or removed.</summary>
-    /// <exception cref="IOException">The link could not be made.</exception>
+    /// <summary>
+    /// Gives the file a second name; the two are one file until either is renamed over or removed. Where the file
+    /// system has no such names, the second is a copy, written through to the disk before it is used.
+    /// </summary>
     public static void Link(string existing, string newName)
     {
         bool made = OperatingSystem.IsWindows()
             ? CreateHardLink(newName, existing, 0)
             : LinkUnix(existing, newName) == 0;
-        if (!made)
-        {
-            string reason = new Win32Exception(Marshal.GetLastPInvokeError()).Message;
-            throw new IOException($"{existing} could not be linked to {newName}: {reason}");
-        }
+        if (made)
+            return;
+
+        using FileStream source = File.OpenRead(existing);
+        using var copy = new FileStream(newName, FileMode.CreateNew, FileAccess.Write);
+        source.CopyTo(copy);
+        copy.Flush(flushToDisk: true);
     }
 
     /// <summary>Writes the folder's entries to the disk, so that a rename in it outlasts a power cut.</summary>

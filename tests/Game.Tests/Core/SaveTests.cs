@@ -239,6 +239,9 @@ public sealed class SaveTests
         pilot.MoveTo(At(0.8f));
         pilot.Release();
         Assert.Equal((after, before), (Written(), File.ReadAllText(game.SavePath + ".backup")));
+    }
+
+    /// <summary>
     /// A finished tutorial, 98,765 gems, stage 0 cleared on Expert, a trophy, an Expert best run and a bag of two
     /// entries, as the game writes them.
     /// </summary>
