@@ -55,6 +55,24 @@ public sealed class RewardTests : IDisposable
             (109, 109, 2, StageGrade.Expert), (best.totalPoint, best.killCount, best.stageIndex, best.stageGrade)));
     }
 
+    /// <summary>A save may hold any last payment: the next one is still between nothing and the top.</summary>
+    [Theory]
+    [InlineData(1_500_000_000, 500)]
+    [InlineData(int.MaxValue, 500)]
+    [InlineData(-40, 0)]
+    public void TheBestScoreTrophyNeverPaysPastItsTopNorTakesGems(int lastPaid, int prize)
+    {
+        InGameManager run = _game.StartStage(2, StageGrade.Expert).Quiet().Run;
+        (run.hasRevived, run.KillCount) = (true, 50);
+        run.ClearStageProcess();
+        Progress.FindTrophy(100)!.rewarded = lastPaid;
+        (run.KillCount, Progress.hasTotalGem) = (100, 1000);
+
+        run.ClearStageProcess();
+
+        Assert.Equal(1000 + prize, Progress.hasTotalGem - run.rewardGem);
+    }
+
     [Theory]
     [InlineData(0, StageGrade.Beginner, 101, "passive slot 4")]
     [InlineData(0, StageGrade.Expert, 102, "slot 4")]

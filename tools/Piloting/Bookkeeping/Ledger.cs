@@ -327,7 +327,7 @@ public sealed class Ledger
 
                 if (!wasEarned || trophyId == UnLockTrophyItemData.BestScoreId)
                 {
-                    int due = wasEarned ? Math.Min(2 * last, MostBestScoreReward) : row.rewardGold;
+                    int due = wasEarned ? (int)Math.Clamp(2L * last, 0, MostBestScoreReward) : row.rewardGold;
                     after.Trophies[trophyId] = due;
                     after.Pay(due);
                 }

@@ -16,6 +16,7 @@ public sealed class UnLockTrophyItemData
     /// <summary>The gems that it paid last.</summary>
     public int rewarded;
 
-    /// <summary>What the best-score trophy pays for the next record.</summary>
-    public int NextReward() => Math.Min(2 * rewarded, MostReward);
+    /// <summary>What the best-score trophy pays for the next record: never less than nothing, nor more than its top.</summary>
+    /// <remarks>Doubled in a long, since a save may hold any int.</remarks>
+    public int NextReward() => (int)Math.Clamp(2L * rewarded, 0, MostReward);
 }
