@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -12,6 +13,9 @@ namespace CrystalVigil.Engine.Storage;
 internal sealed class SaveDocument
 {
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+
+    /// <summary>The line break that the writer puts between members, so that the file has one kind throughout.</summary>
+    private static readonly byte[] LineBreak = Encoding.UTF8.GetBytes(WriterOptions.NewLine);
 
     private readonly List<(string Key, byte[] Json)> _entries = [];
 
@@ -66,13 +70,16 @@ internal sealed class SaveDocument
         stream.Write("{"u8);
         foreach ((int index, (string key, byte[] json)) in _entries.Index())
         {
-            stream.Write(index == 0 ? "\n  \""u8 : ",\n  \""u8);
+            stream.Write(index == 0 ? ""u8 : ","u8);
+            stream.Write(LineBreak);
+            stream.Write("  \""u8);
             stream.Write(JsonEncodedText.Encode(key).EncodedUtf8Bytes);
             stream.Write("\": "u8);
             stream.Write(json);
         }
 
-        stream.Write("\n}"u8);
+        stream.Write(LineBreak);
+        stream.Write("}"u8);
     }
 
     /// <summary>The record's JSON, indented as a value of the file's top object.</summary>

@@ -37,7 +37,7 @@ public sealed class ScreenTextTests
         (_game, _reader) = (game.Relaunch(), new Proofreader(game.World));
 
         Read<UI_TitleScene>();
-        Pilot.EnterLobby("Stage");
+        Pilot.EnterLobby("Stage", character => character.hasTotalGem = int.MaxValue);
         ReadTabs();
         LobbyEntry.Finish(Data.PlayCharacterData);
         GameManager.Scene.LoadScene(Define.Scene.LobbyScene);
