@@ -127,14 +127,23 @@ internal static class RecordFormat
         }
     }
 
-    /// <summary>Each entry of a stored list gains its missing members from the default list's entry there.</summary>
+    /// <summary>
+    /// Each entry of a stored list gains its missing members from the default list's entry in the same place when the
+    /// list is a member of the whole record, whose default entries stand for the same things (a new game's
+    /// characters); an entry of a list within one of those, such as a bag, gains them from a new entry of its type,
+    /// since the default list's entry there is some other thing.
+    /// </summary>
     private static void MendEntries(
         JsonArray list, JsonArray? defaults, Type entryType, string path, Action<string, string> mended)
     {
+        bool isInEntry = path.Contains('[', StringComparison.Ordinal);
+        JsonNode? fresh = isInEntry && Options.GetTypeInfo(entryType).Kind == JsonTypeInfoKind.Object
+            ? JsonSerializer.SerializeToNode(Activator.CreateInstance(entryType), entryType, Options)
+            : null;
         for (int index = 0, stored = 0; index < list.Count; stored++)
         {
             JsonNode? entry = list[index];
-            JsonNode? fallback = defaults?.ElementAtOrDefault(index);
+            JsonNode? fallback = isInEntry ? fresh : defaults?.ElementAtOrDefault(index);
             if (entry != null && Mend(entry, fallback, entryType, $"{path}[{stored}]", mended))
             {
                 index++;

@@ -134,6 +134,24 @@ public sealed class SaveTests
         Assert.False(File.Exists(game.SavePath + ".backup"));
     }
 
+    /// <summary>A bag entry that lacks its piece is never completed with a piece of the starting bag.</summary>
+    [Fact]
+    public void ABagEntryThatLacksItsPieceMakesNoneUp()
+    {
+        string main = Damaged(WholeSave(), "playCharacterDataList/0/inventory/1/eqpId", null);
+        using var game = new TestGame(main);
+        game.Host.ExpectsFailures = true;
+        game.Boot();
+
+        // The entry keeps its count under no piece, which the lobby shows as an empty cell.
+        Assert.Collection(
+            game.Host.TakeFailures(),
+            failure => Assert.Contains("inventory[1].eqpId is missing; it takes 0", failure),
+            failure => Assert.Contains("equipment 0, which has no row", failure));
+        Assert.Equal(
+            [(1102, 1), (0, 3)], GameManager.Data.PlayCharacterData.inventory.Select(slot => (slot.eqpId, slot.count)));
+    }
+
     /// <summary>A worn piece that doesn't fit its slot, or names no row, is taken off into the bag.</summary>
     [Theory]
     [InlineData("Gloves", 2102)]
