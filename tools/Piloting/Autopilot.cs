@@ -54,6 +54,9 @@ public sealed class Autopilot(Pilot pilot)
                 Report.Note(clock);
         }
 
+        if (Report.Outcome != Outcome.Unfinished)
+            Report.Close();
+
         return Report;
     }
 

@@ -1,4 +1,6 @@
+using CrystalVigil.Engine;
 using CrystalVigil.Engine.Timing;
+using CrystalVigil.Game.Controllers;
 using CrystalVigil.Game.Managers;
 
 namespace CrystalVigil.Piloting;
@@ -7,6 +9,9 @@ namespace CrystalVigil.Piloting;
 public sealed class RunReport
 {
     private readonly List<double> _levelUpTimes = [];
+    private readonly SortedDictionary<int, MonsterTally> _cast = [];
+    private readonly HashSet<MonsterController> _inField = [];
+    private ObjectManager? _watched;
     private double? _startedAt;
     private double? _satDownAt;
 
@@ -23,6 +28,9 @@ public sealed class RunReport
     public bool Revived => RevivedAt != null;
     public IReadOnlyList<double> LevelUpTimes => _levelUpTimes;
 
+    /// <summary>Every kind of monster that came, by its row's id.</summary>
+    public IEnumerable<MonsterTally> Cast => _cast.Values;
+
     public override string ToString() =>
         $"{Outcome} after {Seconds:0} s{(Revived ? $" and a revive at {RevivedAt:0} s" : "")}: level {Level}, "
         + $"{Kills} kills, {MostAlive} alive at most, {BossSeconds:0} s of boss, {RealSeconds:0} s with reading";
@@ -31,6 +39,7 @@ public sealed class RunReport
     {
         ObjectManager objects = GameManager.Object;
         double seconds = clock.Now - (_startedAt ??= clock.Now);
+        Watch(objects);
         if (objects.BossMonster is { IsAlive: true, IsDead: false })
             BossSeconds += seconds - Seconds;
 
@@ -39,7 +48,51 @@ public sealed class RunReport
         Kills = GameManager.InGame.KillCount;
         RevivedAt ??= GameManager.InGame.hasRevived ? seconds : null;
         MostAlive = Math.Max(MostAlive, objects.Monsters.Count);
+        if (objects.BossMonster is { IsDead: true } boss)
+            Leave(boss);
         while (Level < objects.Player?.currentStat.level)
             _levelUpTimes.Add(seconds);
+    }
+
+    /// <summary>Stops counting the monsters, once the run is over.</summary>
+    internal void Close()
+    {
+        if (_watched == null)
+            return;
+
+        _watched.MonsterSpawned -= Arrive;
+        _watched.MonsterDespawned -= Leave;
+        _watched = null;
+    }
+
+    private void Watch(ObjectManager objects)
+    {
+        if (_watched == objects)
+            return;
+
+        Close();
+        (_watched = objects).MonsterSpawned += Arrive;
+        objects.MonsterDespawned += Leave;
+        foreach (MonsterController monster in objects.Monsters)
+            Arrive(monster);
+    }
+
+    private void Arrive(MonsterController monster)
+    {
+        if (!_inField.Add(monster))
+            return;
+
+        int id = monster.characterData.characterId;
+        if (!_cast.TryGetValue(id, out MonsterTally? tally))
+            _cast[id] = tally = MonsterTally.For(monster);
+
+        tally.NoteArrival(World.Current.Clock.Now - (_startedAt ?? World.Current.Clock.Now));
+    }
+
+    // A boss is never taken from the field: its death ends the run.
+    private void Leave(MonsterController monster)
+    {
+        if (_inField.Remove(monster) && monster.IsDead)
+            _cast[monster.characterData.characterId].NoteKill();
     }
 }

@@ -28,6 +28,8 @@ internal static class PlayVerb
             RunReport run = new Autopilot(pilot).Play();
             Console.WriteLine($"seed {seed}: {run}");
             Console.WriteLine($"  level-ups at {string.Join(' ', run.LevelUpTimes.Select(time => (int)time))}");
+            foreach (MonsterTally kind in run.Cast)
+                Console.WriteLine($"  {kind}");
             cleared += run.Outcome == Outcome.Cleared ? 1 : 0;
         }
 

@@ -14,6 +14,13 @@ public class AutopilotTests
         Assert.Equal(Outcome.Unfinished, run.Outcome);
         Assert.Equal(game.Run.CurrentStage.stageInGameTime, run.Seconds, tolerance: 1);
         Assert.True(run.Level > 5 && run.Kills > 200, run.ToString());
+
+        // The cast accounts for every kill, and for the boss as it enters.
+        Assert.Equal(run.Kills, run.Cast.Sum(kind => kind.Killed));
+        MonsterTally boss = Assert.Single(run.Cast, kind => kind.Id == game.Objects.BossMonster!.characterData.characterId);
+        Assert.Equal((1, 0), (boss.Came, boss.Killed));
+        Assert.Equal(run.Seconds, boss.FirstCame, tolerance: 1);
+        Assert.All(run.Cast, kind => Assert.True(kind.Killed <= kind.Came && kind.FirstCame <= kind.LastCame, $"{kind}"));
     }
 
     [Fact]

@@ -18,35 +18,37 @@ internal static class Goals
     private const double LongestBossFight = 150;
     private const double HardestBlow = 0.9;
 
-    public static IEnumerable<(bool IsMet, string Finding)> Judge(Trial trial, Observation[] runs)
+    /// <summary>The goals that a trial's runs are held to.</summary>
+    public static IEnumerable<Goal> For(Trial trial)
     {
-        Observation[] wins = [.. runs.Where(run => run.Report.Outcome == Outcome.Cleared)];
-        double cleared = (double)wins.Length / runs.Length;
-        yield return Within("share of runs cleared", cleared, trial.LeastCleared, trial.MostCleared);
+        yield return new("share of runs cleared", Cleared, trial.LeastCleared, trial.MostCleared);
         if (!trial.IsFair)
             yield break;
 
-        double longWaits = (double)runs.Sum(run => run.LevelUpWaits.Count(wait => wait > LongWait))
-            / runs.Sum(run => run.AliveByMinute.Length);
-        double crowd = Median(runs.SelectMany(run => run.OnScreenByMinute.Skip(FirstCrowdedMinute)));
-        double bossFight = Median(wins.Select(run => run.Report.BossSeconds));
-        yield return Within("latest first level-up, s", runs.Max(run => run.FirstLevelUp), 0, LatestFirstLevelUp);
-        yield return Within("waits of over a minute for a level-up, per minute", longWaits, 0, MostLongWaits);
-        yield return Within("longest empty screen, s", runs.Max(run => run.LongestLull), 0, LongestLull);
-        yield return Within("median on screen from the third minute", crowd, SmallestCrowd);
-        yield return Within("median boss fight, s", bossFight, ShortestBossFight, LongestBossFight);
-        yield return Within("hardest blow of a boss phase, bars", runs.Max(run => run.HardestBlow), 0, HardestBlow);
-        if (trial.Grade != Define.StageGrade.Hero)
-            yield break;
-
-        double horde = Median(runs.Where(run => run.MetBoss)
-            .Select(run => run.AliveByMinute.TakeLast(LastMinutes).Average()));
-        yield return Within("median alive in the last two minutes", horde, SmallestHorde);
+        yield return new("latest first level-up, s", runs => runs.Max(run => run.FirstLevelUp), 0, LatestFirstLevelUp);
+        yield return new("waits of over a minute for a level-up, per minute", LongWaits, 0, MostLongWaits);
+        yield return new("longest empty screen, s", runs => runs.Max(run => run.LongestLull), 0, LongestLull);
+        yield return new("median on screen from the third minute", Crowd, SmallestCrowd);
+        yield return new("median boss fight, s", BossFight, ShortestBossFight, LongestBossFight);
+        yield return new("hardest blow of a boss phase, bars", runs => runs.Max(run => run.HardestBlow), 0, HardestBlow);
+        if (trial.Grade == Define.StageGrade.Hero)
+            yield return new("median alive in the last two minutes", Horde, SmallestHorde);
     }
 
-    private static (bool, string) Within(string what, double value, double least, double? most = null) => (
-        value >= least && !(value > most),
-        $"{what}: {value:0.##} (goal {least} {(most == null ? "or more" : $"to {most}")})");
+    private static double Cleared(Observation[] runs) =>
+        (double)runs.Count(run => run.Outcome == Outcome.Cleared) / runs.Length;
+
+    private static double LongWaits(Observation[] runs) =>
+        (double)runs.Sum(run => run.LevelUpWaits.Count(wait => wait > LongWait)) / runs.Sum(run => run.AliveByMinute.Length);
+
+    private static double Crowd(Observation[] runs) =>
+        Median(runs.SelectMany(run => run.OnScreenByMinute.Skip(FirstCrowdedMinute)));
+
+    private static double BossFight(Observation[] runs) =>
+        Median(runs.Where(run => run.Outcome == Outcome.Cleared).Select(run => run.BossSeconds));
+
+    private static double Horde(Observation[] runs) =>
+        Median(runs.Where(run => run.MetBoss).Select(run => run.AliveByMinute.TakeLast(LastMinutes).Average()));
 
     private static double Median(IEnumerable<double> values)
     {

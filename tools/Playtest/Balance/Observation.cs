@@ -1,43 +1,43 @@
-using CrystalVigil.Engine;
-using CrystalVigil.Game.Managers;
 using CrystalVigil.Piloting;
-using CrystalVigil.Piloting.Seeing;
 
 namespace CrystalVigil.Playtest.Balance;
 
-/// <summary>What a run looked like, second by second up to the boss, and how hard the boss phase hit.</summary>
-internal sealed class Observation(RunReport report, int bossEntry)
+/// <summary>
+/// What a run looked like, second by second up to the boss, and how hard the boss phase hit. It is plain data, so
+/// that a run played in another process comes back whole.
+/// </summary>
+internal sealed record Observation(
+    Outcome Outcome,
+    string Summary,
+    double Seconds,
+    double BossSeconds,
+    double[] LevelUpTimes,
+    int BossEntry,
+    int[] Alive,
+    int[] OnScreen,
+    double HardestBlow)
 {
     private const int Minute = 60;
 
     /// <summary>The first monsters need this many seconds to walk into view.</summary>
     private const int OpeningSeconds = 10;
 
-    private readonly List<int> _alive = [];
-    private readonly List<int> _onScreen = [];
-    private float _health;
-
-    public RunReport Report => report;
-
-    /// <summary>The most health lost between two looks of the boss phase, as a share of the full bar.</summary>
-    public double HardestBlow { get; private set; }
-
-    public bool MetBoss => report.Seconds >= bossEntry;
-    public double FirstLevelUp => report.LevelUpTimes is [double first, ..] ? first : report.Seconds;
+    public bool MetBoss => Seconds >= BossEntry;
+    public double FirstLevelUp => LevelUpTimes is [double first, ..] ? first : Seconds;
 
     /// <summary>The mean of each whole minute.</summary>
-    public double[] AliveByMinute => MeansByMinute(_alive);
+    public double[] AliveByMinute => MeansByMinute(Alive);
 
     /// <inheritdoc cref="AliveByMinute"/>
-    public double[] OnScreenByMinute => MeansByMinute(_onScreen);
+    public double[] OnScreenByMinute => MeansByMinute(OnScreen);
 
     /// <summary>The seconds from each level-up to the next, or to the end of the waves.</summary>
     public IEnumerable<double> LevelUpWaits
     {
         get
         {
-            double end = Math.Min(bossEntry, report.Seconds);
-            double[] marks = [0, .. report.LevelUpTimes.Where(time => time < end), end];
+            double end = Math.Min(BossEntry, Seconds);
+            double[] marks = [0, .. LevelUpTimes.Where(time => time < end), end];
             return marks.Zip(marks.Skip(1), (earlier, later) => later - earlier);
         }
     }
@@ -48,7 +48,7 @@ internal sealed class Observation(RunReport report, int bossEntry)
         get
         {
             (int longest, int lull) = (0, 0);
-            foreach (int count in _onScreen.Skip(OpeningSeconds))
+            foreach (int count in OnScreen.Skip(OpeningSeconds))
             {
                 lull = count == 0 ? lull + 1 : 0;
                 longest = Math.Max(longest, lull);
@@ -58,30 +58,11 @@ internal sealed class Observation(RunReport report, int bossEntry)
         }
     }
 
-    public void Note(World world)
-    {
-        ObjectManager objects = GameManager.Object;
-        if (objects.Player is not { } hero || world.Scenery.Camera is not { } camera)
-            return;
-
-        // The countdown's killing blow is no attack.
-        if (MetBoss && GameManager.InGame.StageBossPlayTime > 0)
-            HardestBlow = Math.Max(HardestBlow, (_health - hero.currentHp) / hero.MaxHp);
-
-        _health = hero.currentHp;
-        if (MetBoss || report.Seconds < _alive.Count)
-            return;
-
-        var sight = new Sight(camera);
-        _alive.Add(objects.Monsters.Count);
-        _onScreen.Add(objects.Monsters.Count(monster => sight.Shows(monster.Object.Position)));
-    }
-
     public override string ToString() =>
-        $"{report}\n    by minute, alive {Row(AliveByMinute)}; on screen {Row(OnScreenByMinute)}";
+        $"{Summary}\n    by minute, alive {Row(AliveByMinute)}; on screen {Row(OnScreenByMinute)}";
 
     private static string Row(double[] means) => string.Join(' ', means.Select(mean => $"{mean:0}"));
 
-    private static double[] MeansByMinute(List<int> counts) =>
+    private static double[] MeansByMinute(int[] counts) =>
         [.. counts.Chunk(Minute).Where(minute => minute.Length == Minute).Select(minute => minute.Average())];
 }

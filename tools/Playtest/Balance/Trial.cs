@@ -26,13 +26,13 @@ internal sealed record Trial(int StageId, Define.StageGrade Grade, Gear Gear, do
         pilot.EnterStage(StageId, Grade);
 
         var autopilot = new Autopilot(pilot) { StandsStill = StandsStill };
-        var observation = new Observation(autopilot.Report, GameManager.InGame.CurrentStage.stageInGameTime);
+        var onlooker = new Onlooker(autopilot.Report, GameManager.InGame.CurrentStage.stageInGameTime);
         autopilot.PlayUntil(() =>
         {
-            observation.Note(host.World);
+            onlooker.Note(host.World);
             return false;
         });
-        return observation;
+        return onlooker.Observation();
     }
 
     private void Dress(PlayCharacterData progress)

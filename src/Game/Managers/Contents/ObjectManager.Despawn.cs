@@ -73,6 +73,7 @@ public sealed partial class ObjectManager
         if (monster is not ChampionMonsterController)
             LeaveVanishEffect(monster);
 
+        MonsterDespawned?.Invoke(monster);
         monster.ResetStatus();
         Monsters.Remove(monster);
     }

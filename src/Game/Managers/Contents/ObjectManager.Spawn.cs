@@ -108,6 +108,7 @@ public sealed partial class ObjectManager
         Monsters.Add(monster);
         monster.Init();
         monster.SetCharacter(row);
+        MonsterSpawned?.Invoke(monster);
         return monster;
     }
 
@@ -129,7 +130,9 @@ public sealed partial class ObjectManager
 
         boss.SetCharacter(row);
         Monsters.Add(boss);
-        return BossMonster = boss;
+        BossMonster = boss;
+        MonsterSpawned?.Invoke(boss);
+        return boss;
     }
 
     private PlayerController SpawnPlayer(int id, Vector3 position)

@@ -12,6 +12,15 @@ public sealed partial class ObjectManager
     public FollowPlayerController? FollowPlayer { get; private set; }
 
     public HashSet<MonsterController> Monsters { get; } = [];
+
+    /// <summary>Raised once a spawned monster stands in the field with its row. Nothing in the game listens.</summary>
+    public event Action<MonsterController>? MonsterSpawned;
+
+    /// <summary>
+    /// Raised as a monster leaves the field, before its state is reset, so that a slain one still reads as dead.
+    /// Nothing in the game listens.
+    /// </summary>
+    public event Action<MonsterController>? MonsterDespawned;
     public HashSet<ProjectileController> Projectiles { get; } = [];
     public HashSet<ExplosionSkillController> ExplosionProjectiles { get; } = [];
     public HashSet<OrbitProjectileController> OrbitProjectiles { get; } = [];
