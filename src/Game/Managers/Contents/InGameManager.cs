@@ -75,7 +75,7 @@ public sealed partial class InGameManager
         set
         {
             _moveDir = IsResultOpen ? Vector3.Zero : value;
-            OnMoveDirChanged?.Invoke(value);
+            OnMoveDirChanged?.Invoke(_moveDir);
         }
     }
 
