@@ -153,7 +153,7 @@ public sealed partial class DataManager
     private void TakeOffUnfitEquipment()
     {
         Dictionary<string, int> worn = PlayCharacterData.useEquipments;
-        HashSet<string> slots = [.. CreateSelectCharacter(PlayerData, HeroId).useEquipments.Keys];
+        HashSet<string> slots = [.. StartingOutfit().Keys];
         bool mended = false;
         foreach ((string slot, int eqpId) in worn.ToList())
         {
