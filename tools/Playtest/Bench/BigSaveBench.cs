@@ -53,11 +53,15 @@ internal static class BigSaveBench
             }
 
             Sitting.Require(new FileInfo(savePath).Length >= FileBytes, "The save lost its bulk.");
-            Console.WriteLine($"save: a plain write of {bytes.Length >> 20} MB takes {Median(writes):0.#} ms");
+            double write = Timings.Percentile(writes, 50);
+            Console.WriteLine($"save: a plain write of {bytes.Length >> 20} MB takes {write:0.#} ms");
             return
             [
                 new("save: lobby action on a 50 MB save, beyond its write, 95th percentile",
-                    Percentile(beyond, 95), FrameMilliseconds, "ms") { Median = Median(beyond) },
+                    Timings.Percentile(beyond, 95), FrameMilliseconds, "ms")
+                {
+                    Median = Timings.Percentile(beyond, 50),
+                },
             ];
         }
         finally
@@ -96,9 +100,4 @@ internal static class BigSaveBench
 
         File.Move(path + ".new", path, overwrite: true);
     }
-
-    private static double Median(double[] times) => Percentile(times, 50);
-
-    private static double Percentile(double[] times, int percent) =>
-        times.Order().ElementAt(times.Length * percent / 100);
 }

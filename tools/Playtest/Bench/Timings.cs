@@ -22,5 +22,9 @@ internal sealed class Timings(int rounds)
         return this;
     }
 
-    public double Percentile(int percent) => _times.Order().ElementAt(_times.Length * percent / 100);
+    public double Percentile(int percent) => Percentile(_times, percent);
+
+    /// <summary>The figure below which that share of the times lie.</summary>
+    public static double Percentile(double[] times, int percent) =>
+        times.Order().ElementAt(times.Length * percent / 100);
 }
