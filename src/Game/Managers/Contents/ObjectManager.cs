@@ -12,6 +12,13 @@ public sealed partial class ObjectManager
     public FollowPlayerController? FollowPlayer { get; private set; }
 
     public HashSet<MonsterController> Monsters { get; } = [];
+    public HashSet<ProjectileController> Projectiles { get; } = [];
+    public HashSet<ExplosionSkillController> ExplosionProjectiles { get; } = [];
+    public HashSet<OrbitProjectileController> OrbitProjectiles { get; } = [];
+    public HashSet<CrystalController> Crystals { get; } = [];
+    public HashSet<ItemController> Items { get; } = [];
+    public HashSet<UI_DamageText> DamageTexts { get; } = [];
+    public HashSet<TeleportController> Teleports { get; } = [];
 
     /// <summary>Raised once a spawned monster stands in the field with its row. Nothing in the game listens.</summary>
     public event Action<MonsterController>? MonsterSpawned;
@@ -21,13 +28,6 @@ public sealed partial class ObjectManager
     /// Nothing in the game listens.
     /// </summary>
     public event Action<MonsterController>? MonsterDespawned;
-    public HashSet<ProjectileController> Projectiles { get; } = [];
-    public HashSet<ExplosionSkillController> ExplosionProjectiles { get; } = [];
-    public HashSet<OrbitProjectileController> OrbitProjectiles { get; } = [];
-    public HashSet<CrystalController> Crystals { get; } = [];
-    public HashSet<ItemController> Items { get; } = [];
-    public HashSet<UI_DamageText> DamageTexts { get; } = [];
-    public HashSet<TeleportController> Teleports { get; } = [];
 
     /// <summary>Removes every shot in flight and hits every monster but the tutorial's.</summary>
     public void ShockWaveStageExplosion(BaseController attacker, float damage, SkillData skillData)
