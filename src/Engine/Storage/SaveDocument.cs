@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Unicode;
 
 namespace CrystalVigil.Engine.Storage;
 
@@ -17,32 +18,60 @@ internal sealed class SaveDocument
     /// <summary>The line break that the writer puts between members, so that the file has one kind throughout.</summary>
     private static readonly byte[] LineBreak = Encoding.UTF8.GetBytes(WriterOptions.NewLine);
 
-    private readonly List<(string Key, byte[] Json)> _entries = [];
+    /// <summary>The mark that some editors put before the text; the file is read as if it were not there.</summary>
+    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
+
+    /// <summary>Each key with its name as the file writes it, so that a name that is not valid text stays.</summary>
+    private readonly List<(string? Key, byte[] Name, byte[] Json)> _entries = [];
+
+    /// <summary>Keys that the file holds more than once; the last of each is kept.</summary>
+    private readonly HashSet<string> _repeated = [];
 
     /// <exception cref="JsonException">The text is not a JSON object.</exception>
     public static SaveDocument Parse(byte[] text)
     {
-        using var parsed = JsonDocument.Parse(text, new JsonDocumentOptions { AllowDuplicateProperties = false });
+        ReadOnlyMemory<byte> json =
+            text.AsSpan().StartsWith(ByteOrderMark) ? text.AsMemory(ByteOrderMark.Length) : text;
+        using var parsed = JsonDocument.Parse(json);
         if (parsed.RootElement.ValueKind != JsonValueKind.Object)
             throw new JsonException($"The file holds {parsed.RootElement.ValueKind}, not an object.");
 
         var document = new SaveDocument();
         foreach (JsonProperty entry in parsed.RootElement.EnumerateObject())
-            document._entries.Add((entry.Name, JsonMarshal.GetRawUtf8Value(entry.Value).ToArray()));
+        {
+            ReadOnlySpan<byte> name = JsonMarshal.GetRawUtf8PropertyName(entry);
+            string? key = Utf8.IsValid(name) ? entry.Name : null;
+            byte[] value = JsonMarshal.GetRawUtf8Value(entry.Value).ToArray();
+            int index = key == null ? -1 : document._entries.FindIndex(stored => stored.Key == key);
+            if (index < 0)
+            {
+                document._entries.Add((key, name.ToArray(), value));
+                continue;
+            }
+
+            document._repeated.Add(key!);
+            document._entries[index] = (key, name.ToArray(), value);
+        }
 
         return document;
     }
 
     /// <summary>The record under a key, to be read; none when the key is absent.</summary>
+    /// <param name="key">The record's key.</param>
+    /// <param name="noted">Told what was passed over in reading it, with the member's path.</param>
     /// <exception cref="JsonException">The key holds something other than a record.</exception>
-    public JsonObject? Find(string key)
+    public StoredTree? Find(string key, Action<string, string> noted)
     {
         int index = _entries.FindIndex(entry => entry.Key == key);
         if (index < 0)
             return null;
 
-        return JsonNode.Parse(_entries[index].Json) as JsonObject
-            ?? throw new JsonException($"Its \"{key}\" is not a record.");
+        if (_repeated.Contains(key))
+            noted("", "is there twice; the last is read");
+
+        using var parsed = JsonDocument.Parse(_entries[index].Json);
+        StoredTree tree = StoredTree.Build(parsed.RootElement, noted);
+        return tree.Root is JsonObject ? tree : throw new JsonException($"Its \"{key}\" is not a record.");
     }
 
     public void Set<T>(string key, T record)
@@ -50,9 +79,9 @@ internal sealed class SaveDocument
         byte[] json = AtFirstDepth(key, record);
         int index = _entries.FindIndex(entry => entry.Key == key);
         if (index < 0)
-            _entries.Add((key, json));
+            _entries.Add((key, JsonEncodedText.Encode(key).EncodedUtf8Bytes.ToArray(), json));
         else
-            _entries[index] = (key, json);
+            _entries[index] = _entries[index] with { Json = json };
     }
 
     /// <summary>
@@ -68,12 +97,12 @@ internal sealed class SaveDocument
         }
 
         stream.Write("{"u8);
-        foreach ((int index, (string key, byte[] json)) in _entries.Index())
+        foreach ((int index, (_, byte[] name, byte[] json)) in _entries.Index())
         {
             stream.Write(index == 0 ? ""u8 : ","u8);
             stream.Write(LineBreak);
             stream.Write("  \""u8);
-            stream.Write(JsonEncodedText.Encode(key).EncodedUtf8Bytes);
+            stream.Write(name);
             stream.Write("\": "u8);
             stream.Write(json);
         }

@@ -6,10 +6,15 @@ namespace CrystalVigil.Engine.Storage;
 /// Records stored by key in JSON files in the host's save folder. From the second write on, a kill at any moment
 /// leaves a whole save and a whole backup. A file that can't be read whole is never overwritten: one that can't be
 /// parsed is set aside, and one read in part is kept beside the save under the same kind of name before the next
-/// write. Failures are logged, not thrown.
+/// write. A file that can't be opened at all is left as it is, and nothing is written over it. Failures are logged,
+/// not thrown.
 /// </summary>
 public sealed class SaveStore(World world)
 {
+    /// <summary>How a change told by a reading begins when the stored record lacks the member.</summary>
+    /// <remarks>Every change reads "what was wrong; what is done instead".</remarks>
+    public const string Missing = "is missing";
+
     private const string BackupEnding = ".backup";
     private const string DraftEnding = ".new";
 
@@ -32,8 +37,14 @@ public sealed class SaveStore(World world)
     /// <summary>The version of each file that its record came from.</summary>
     private readonly Dictionary<string, string> _readFrom = [];
 
-    /// <summary>Whether the file, or its backup, is there.</summary>
-    public bool Exists(string file) => VersionsOf(file).Any(File.Exists);
+    /// <summary>
+    /// Versions that are there but could not be opened, or are folders: their content was never read, so nothing is
+    /// written while they stand.
+    /// </summary>
+    private readonly HashSet<string> _unopened = [];
+
+    /// <summary>Whether the file, or its backup, is there, even as something that can't be read.</summary>
+    public bool Exists(string file) => VersionsOf(file).Any(Path.Exists);
 
     /// <summary>
     /// Stores a record beside the file's other keys, as they were read. The file as it was becomes the backup,
@@ -44,6 +55,9 @@ public sealed class SaveStore(World world)
     {
         try
         {
+            if (VersionsOf(file).FirstOrDefault(path => _unopened.Contains(path) && Path.Exists(path)) is { } unread)
+                throw new IOException($"{unread} could not be read, so nothing is written over it");
+
             if (!_documents.TryGetValue(file, out SaveDocument? document))
                 _documents[file] = document = ReadNewest(file) ?? new SaveDocument();
 
@@ -76,36 +90,47 @@ public sealed class SaveStore(World world)
         where T : class
     {
         List<Reading<T>> readings = [];
-        foreach (string path in VersionsOf(file).Except(_toSetAside).Where(File.Exists))
+        foreach (string path in VersionsOf(file).Except(_toSetAside))
         {
             if (Read(path, key, record, check) is not { } reading)
                 continue;
 
             readings.Add(reading);
-            if (reading.Record != null && !reading.Changes.Any(change => isProgress(change.Member)))
+            if (reading.Record != null && reading.Changes.Count == 0)
                 break;
         }
 
+        // A version that was not needed is still one that a write would replace.
+        foreach (string path in VersionsOf(file).Except(_toSetAside).Except(readings.Select(reading => reading.Path)))
+            _ = CanOpen(path);
+
         world.Log.Guard(SetAsideUnusable);
+        ForgiveWhatNeitherHolds(readings);
         Reading<T>? chosen = readings.Find(reading => reading.Record != null
                 && !reading.Changes.Any(change => isProgress(change.Member)))
             ?? readings.Find(reading => reading.Record != null);
+        Reading<T>? first = readings.FirstOrDefault();
+        if (chosen != null && chosen == first && readings.ElementAtOrDefault(1) is { Record: not null } backup)
+            TakeCleanValues(chosen, backup, isProgress);
+
         foreach (Reading<T> reading in readings.Where(reading => reading.Record != null))
         {
             foreach ((string member, string change) in reading.Changes)
-                world.Log.Failure($"{reading.Path}: {key}.{member} {change}.");
+                world.Log.Failure($"{reading.Path}: {(member.Length == 0 ? key : $"{key}.{member}")} {change}.");
         }
 
-        foreach (Reading<T> reading in readings.Where(reading => reading != chosen || reading.Changes.Count > 0))
-            _readInPart.Add(reading.Path);
+        // A version read only to be compared, with nothing in it mended, stays as it is.
+        _readInPart.UnionWith(readings
+            .Where(reading => reading.Changes.Count > 0 || (reading == first && reading != chosen))
+            .Select(reading => reading.Path));
 
-        if (readings.FirstOrDefault() is { } first && chosen != null && chosen != first)
+        if (first != null && chosen != null && chosen != first)
             world.Log.Failure($"{first.Path} is passed over for {chosen.Path}, whose progress is whole.");
 
         if (chosen?.Record is not { } loaded)
         {
-            if (readings.FirstOrDefault() is { } document)
-                _documents[file] = document.Document;
+            if (first != null)
+                _documents[file] = first.Document;
 
             return false;
         }
@@ -176,7 +201,7 @@ public sealed class SaveStore(World world)
         var reading = new Reading<T>(path, document);
         try
         {
-            if (document.Find(key) is { } stored)
+            if (document.Find(key, reading.Note) is { } stored)
             {
                 T trial = RecordFormat.FromJson(stored, defaults, reading.Note);
                 check(trial, reading.Note);
@@ -192,16 +217,109 @@ public sealed class SaveStore(World world)
         }
     }
 
+    /// <returns>None when the file is not there, can't be opened or can't be parsed.</returns>
     private SaveDocument? Parse(string path)
     {
+        if (!CanOpen(path))
+            return null;
+
+        byte[] text;
         try
         {
-            return SaveDocument.Parse(File.ReadAllBytes(path));
+            text = File.ReadAllBytes(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            LeaveUnopened(path, exception.Message);
+            return null;
+        }
+
+        try
+        {
+            return SaveDocument.Parse(text);
         }
         catch (Exception exception)
         {
             SetAside(path, exception);
             return null;
+        }
+    }
+
+    /// <summary>Whether a file is there that can be read. One that is there but can't be is told, and left.</summary>
+    private bool CanOpen(string path)
+    {
+        if (_unopened.Contains(path))
+            return false;
+
+        if (Directory.Exists(path))
+        {
+            LeaveUnopened(path, "it is a folder, not a file");
+            return false;
+        }
+
+        try
+        {
+            File.OpenHandle(path).Dispose();
+            return true;
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return false;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            LeaveUnopened(path, exception.Message);
+            return false;
+        }
+    }
+
+    private void LeaveUnopened(string path, string why)
+    {
+        world.Log.Failure($"{path} can't be read ({why}). It is left as it is, and nothing is saved over it while "
+            + "it stands there.");
+        _unopened.Add(path);
+    }
+
+    /// <summary>
+    /// A member that the file and its backup both lack was added after they were written: it takes its default as a
+    /// matter of course, and is no sign of damage in either.
+    /// </summary>
+    private static void ForgiveWhatNeitherHolds<T>(List<Reading<T>> readings) where T : class
+    {
+        if (readings is not [{ Record: not null } main, { Record: not null } backup, ..])
+            return;
+
+        HashSet<string> lacking = [.. main.Changes.Where(IsMissing).Select(change => change.Member)];
+        lacking.IntersectWith(backup.Changes.Where(IsMissing).Select(change => change.Member));
+        main.Changes.RemoveAll(change => lacking.Contains(change.Member) && IsMissing(change));
+        backup.Changes.RemoveAll(change => lacking.Contains(change.Member) && IsMissing(change));
+    }
+
+    private static bool IsMissing((string Member, string Change) change) =>
+        change.Change.StartsWith(Missing, StringComparison.Ordinal);
+
+    /// <summary>
+    /// A member of the whole record that is no progress and that the file can't give, but the backup holds as it
+    /// should be, takes the backup's value rather than its default: a setting is kept as the player last chose it.
+    /// </summary>
+    private static void TakeCleanValues<T>(Reading<T> main, Reading<T> backup, Func<string, bool> isProgress)
+        where T : class
+    {
+        for (int index = 0; index < main.Changes.Count; index++)
+        {
+            (string member, string change) = main.Changes[index];
+            if (member.Length == 0 || member.Contains('.', StringComparison.Ordinal)
+                || member.Contains('[', StringComparison.Ordinal) || isProgress(member)
+                || backup.Changes.Any(other => other.Member == member
+                    || other.Member.StartsWith(member + ".", StringComparison.Ordinal)
+                    || other.Member.StartsWith(member + "[", StringComparison.Ordinal))
+                || RecordFormat.CopyMember(backup.Record!, main.Record!, member) is not { } taken)
+            {
+                continue;
+            }
+
+            string wrong = change[..Math.Max(change.IndexOf("; ", StringComparison.Ordinal), 0)];
+            main.Changes[index] = (member, $"{wrong}; it takes the backup's {taken}");
         }
     }
 

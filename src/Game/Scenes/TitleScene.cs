@@ -37,6 +37,7 @@ public sealed class TitleScene : BaseScene
         if (count != totalCount || !TryReadTables(GameManager.Data.Init))
             return;
 
+        GameManager.UI.ShowUntoldSaveFailure();
         _uiTitleScene.ShowStartButton(ChangeLobbyScene);
         _uiTitleScene.SetStatus(Util.LanguageText("LOADING_COMPLETE"));
     }

@@ -6,7 +6,7 @@ using CrystalVigil.Game.Tests.Lobby;
 
 namespace CrystalVigil.Game.Tests.Core;
 
-public sealed class SaveTests
+public sealed partial class SaveTests
 {
     [Fact]
     public void AFirstStartWritesTheStartingPackageAndASecondReadsItWithoutGivingItAgain()
@@ -76,6 +76,8 @@ public sealed class SaveTests
     [InlineData("playCharacterDataList/0/unlockTrophyData", "{}")]
     [InlineData("playCharacterDataList/0/unlockSkillSlot", "[true]")]
     [InlineData("playCharacterDataList/0/bestRecord/stageGrade", "\"Legendary\"")]
+    [InlineData("hasSeenTutorial", null)]
+    [InlineData("hasSeenTutorial", "\"yes\"")]
     public void AMainFileThatLacksProgressGivesWayToAWholeBackup(string member, string? value)
     {
         string whole = WholeSave();
@@ -89,6 +91,7 @@ public sealed class SaveTests
         Assert.Contains(failures, failure => failure.Contains(member.Replace('/', '.').Replace(".0", "[0]")));
         Assert.Contains(failures, failure => failure.Contains("passed over"));
         AssertHoldsTheProgress(GameManager.Data.PlayCharacterData);
+        Assert.True(GameManager.Data.PlayerData.hasSeenTutorial);
 
         game.EnterLobby("Config").Click("LowResolution");
         Assert.Contains(".unusable1", Assert.Single(game.Host.TakeFailures()));

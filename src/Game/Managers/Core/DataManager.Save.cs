@@ -1,3 +1,5 @@
+using CrystalVigil.Engine.Storage;
+
 namespace CrystalVigil.Game.Managers;
 
 public sealed partial class DataManager
@@ -12,7 +14,9 @@ public sealed partial class DataManager
 
     public PlayerData PlayerData { get; set; } = new();
 
-    public void SavePlayerData() => World.Current.Saves.Save(_fileName, _saveKeyName, PlayerData);
+    /// <summary>Writes the record; whether it could be is told to the player.</summary>
+    public void SavePlayerData() =>
+        GameManager.UI.ShowSaveOutcome(World.Current.Saves.Save(_fileName, _saveKeyName, PlayerData));
 
     /// <summary>The row of what is worn in a slot; none when it is empty or holds an id that has no row.</summary>
     public EquipmentData? GetWornEquipment(string slot) =>
@@ -49,10 +53,15 @@ public sealed partial class DataManager
         PlayCharacterData = PlayerData.playCharacterDataList[PlayerData.selectedPlayerIndex];
     }
 
-    /// <summary>Whether a member of the save is one that only play fills, which a new save can't give back.</summary>
+    /// <summary>
+    /// Whether a member of the save is one that only play fills, which a new save can't give back, or the choice of
+    /// whose progress is read.
+    /// </summary>
     private static bool IsProgress(string member) =>
         member.StartsWith(nameof(PlayerData.playCharacterDataList), StringComparison.Ordinal)
-        || member.StartsWith(nameof(PlayerData.allCharacterBestRecord), StringComparison.Ordinal);
+        || member.StartsWith(nameof(PlayerData.allCharacterBestRecord), StringComparison.Ordinal)
+        || member == nameof(PlayerData.hasSeenTutorial)
+        || member == nameof(PlayerData.selectedPlayerIndex);
 
     /// <summary>Gives the values of a new save to those that the game can't use, telling each change.</summary>
     private static void Mend(PlayerData stored, Action<string, string> mended)
@@ -122,9 +131,38 @@ public sealed partial class DataManager
             stored.hasTotalGem = 0;
         }
 
+        MendInventory(stored.inventory, $"{path}.inventory", mended);
         AddMissing(stored.useEquipments, fresh.useEquipments, $"{path}.useEquipments", mended);
         string clears = $"{path}.campaignStageClearStatus";
         AddMissing(stored.campaignStageClearStatus, fresh.campaignStageClearStatus, clears, mended);
+    }
+
+    /// <summary>An entry holds at least one copy, and each id has one entry, which the game's trades rely on.</summary>
+    private static void MendInventory(List<InventorySlotData> inventory, string path, Action<string, string> mended)
+    {
+        Dictionary<int, InventorySlotData> entries = [];
+        for (int index = 0, stored = 0; index < inventory.Count; stored++)
+        {
+            InventorySlotData entry = inventory[index];
+            if (entry.count <= 0)
+            {
+                mended($"{path}[{stored}]", $"holds {entry.count} of item {entry.eqpId}, no copy; it is dropped");
+                inventory.RemoveAt(index);
+            }
+            else if (entries.TryGetValue(entry.eqpId, out InventorySlotData? first))
+            {
+                int count = (int)Math.Min((long)first.count + entry.count, int.MaxValue);
+                mended($"{path}[{stored}]",
+                    $"holds item {entry.eqpId} again; its {entry.count} join the first entry's, which holds {count}");
+                first.count = count;
+                inventory.RemoveAt(index);
+            }
+            else
+            {
+                entries[entry.eqpId] = entry;
+                index++;
+            }
+        }
     }
 
     private static float Volume(float stored, string member, Action<string, string> mended)
@@ -142,7 +180,7 @@ public sealed partial class DataManager
         foreach ((string key, T value) in fresh)
         {
             if (stored.TryAdd(key, value))
-                mended($"{path}.{key}", "is missing; it takes a new save's value");
+                mended($"{path}.{key}", $"{SaveStore.Missing}; it takes a new save's value");
         }
     }
 

@@ -7,6 +7,10 @@ public sealed class UIManager
 
     private readonly Stack<UI_Popup> _uiStack = [];
     private UI_Base? _sceneUI;
+    private UI_SaveNotice? _saveNotice;
+
+    /// <summary>A save failed before the notice's template was loaded, and none has succeeded since.</summary>
+    private bool _isSaveFailureUntold;
 
     /// <summary>The sorting order of the next popup.</summary>
     private int _order = FirstPopupOrder;
@@ -68,6 +72,40 @@ public sealed class UIManager
     {
         while (_uiStack.Count > 0)
             ClosePopupUI();
+    }
+
+    /// <summary>After a save: a failure is told to the player, and a success ends the telling.</summary>
+    public void ShowSaveOutcome(bool saved)
+    {
+        _isSaveFailureUntold = false;
+        if (saved)
+            _saveNotice?.Hide();
+        else if (SaveNotice() is { } notice)
+            notice.Show();
+        else
+            _isSaveFailureUntold = true;
+    }
+
+    /// <summary>Tells a failure of a save that came before the interface was loaded.</summary>
+    public void ShowUntoldSaveFailure()
+    {
+        if (_isSaveFailureUntold)
+            ShowSaveOutcome(saved: false);
+    }
+
+    /// <summary>The notice, made once the interface's templates are loaded; it outlasts every scene.</summary>
+    private UI_SaveNotice? SaveNotice()
+    {
+        if (_saveNotice is { IsAlive: true })
+            return _saveNotice;
+
+        if (GameManager.Resource.Load<Template>(nameof(UI_SaveNotice) + Template.Suffix) == null)
+            return null;
+
+        SceneObject notice = GameManager.Resource.Create(nameof(UI_SaveNotice));
+        notice.KeptAcrossScenes = true;
+        SetCanvas(notice, sort: false, UI_SaveNotice.SortOrder);
+        return _saveNotice = notice.GetOrAddComponent<UI_SaveNotice>();
     }
 
     public void RefreshTimeScale() => World.Current.Clock.Scale = _uiStack.Count > 0 ? 0 : 1;

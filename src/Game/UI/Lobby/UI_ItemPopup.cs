@@ -26,7 +26,8 @@ public abstract class UI_ItemPopup : UI_LobbyPopup
         return true;
     }
 
-    public static void RemoveItemInventory(InventorySlotData slot) =>
+    /// <returns>False, with nothing taken, when the entry holds no copy.</returns>
+    public static bool RemoveItemInventory(InventorySlotData slot) =>
         GameManager.Data.PlayCharacterData.RemoveFromInventory(slot);
 
     protected void OpenInventorySlot(LobbyScene lobbyScene, int slotId)
@@ -69,9 +70,12 @@ public abstract class UI_ItemPopup : UI_LobbyPopup
         GameManager.UI.ClosePopup();
     }
 
+    /// <summary>A sale pays only for a copy that it takes.</summary>
     private void ConfirmSellEquipmentClickFromInventory()
     {
-        RemoveItemInventory(_inventorySlotData);
-        FinishTrade(_sellCount);
+        if (RemoveItemInventory(_inventorySlotData))
+            FinishTrade(_sellCount);
+        else
+            Finish();
     }
 }

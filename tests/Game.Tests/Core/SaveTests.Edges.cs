@@ -1,0 +1,258 @@
+using System.Text;
+using CrystalVigil.Game.Tests.Lobby;
+
+namespace CrystalVigil.Game.Tests.Core;
+
+// What a hand edit, an update, a bad disk or the file system can leave, and what the player is told.
+public sealed partial class SaveTests
+{
+    /// <summary>
+    /// A setting that the main file can't give is the backup's, where the backup holds it as it should be, while
+    /// the progress is the main file's own.
+    /// </summary>
+    [Theory]
+    [InlineData("language", null, "French")]
+    [InlineData("language", "7", "French")]
+    [InlineData("resolution", "\"high\"", 720)]
+    [InlineData("screenLockDirection", null, "Portrait")]
+    [InlineData("currentBGMVolume", "{}", 0.25f)]
+    [InlineData("currentFXVolume", null, 0.35f)]
+    public void ASettingThatTheMainFileCantGiveIsTheBackups(string member, string? value, object expected)
+    {
+        string backup = WithSettings(WholeSave());
+        string main = Damaged(Damaged(backup, "playCharacterDataList/0/hasTotalGem", "98766"), member, value);
+        using var game = new TestGame(main);
+        File.WriteAllText(game.SavePath + ".backup", backup);
+        game.Host.ExpectsFailures = true;
+        game.Boot();
+
+        string failure = Assert.Single(game.Host.TakeFailures());
+        Assert.Contains($"{member} ", failure);
+        Assert.Contains("backup's", failure);
+        PlayerData settings = GameManager.Data.PlayerData;
+        object read = typeof(PlayerData).GetField(member)!.GetValue(settings)!;
+        Assert.Equal(expected, read);
+        Assert.Equal(98_766, GameManager.Data.PlayCharacterData.hasTotalGem);
+    }
+
+    /// <summary>
+    /// A bag entry of no copies is dropped, and two entries of one id are one, a line for each; a sale then pays
+    /// for a copy that is there, once.
+    /// </summary>
+    [Theory]
+    [InlineData("""[{ "count": -2, "eqpId": 1101 }, { "count": 1, "eqpId": 1102 }]""", 1, 1)]
+    [InlineData("""[{ "count": 0, "eqpId": 1102 }, { "count": 1, "eqpId": 1102 }]""", 1, 1)]
+    [InlineData("""[{ "count": 1, "eqpId": 1102 }, { "count": 2, "eqpId": 1102 }]""", 3, 1)]
+    [InlineData("""[{ "count": 1, "eqpId": 1102 }, { "count": 0, "eqpId": 1101 }, { "count": 2, "eqpId": 1102 }]""",
+        3, 2)]
+    public void ABagEntryOfNoCopiesIsDroppedAndTwoOfOneIdAreOne(string bag, int copies, int lines)
+    {
+        string main = Damaged(WholeSave(), "playCharacterDataList/0/inventory", bag);
+        using var game = new TestGame(main);
+        game.Host.ExpectsFailures = true;
+        game.Boot();
+
+        string[] failures = [.. game.Host.TakeFailures()];
+        Assert.Equal(lines, failures.Length);
+        Assert.All(failures, failure => Assert.Contains(".inventory[", failure));
+        Assert.Equal([(1102, copies)], GameManager.Data.PlayCharacterData.inventory.Select(e => (e.eqpId, e.count)));
+
+        game.EnterLobby("Equipment").Click("0", "Sell", "Confirm");
+        Assert.Contains(".unusable1", Assert.Single(game.Host.TakeFailures()));
+        int price = GameManager.Data.EquipmentDict[1102].SellPrice;
+        Assert.Equal(98_765 + price, game.SavedGems());
+        Assert.Equal(Enumerable.Repeat(1102, copies - 1), game.SavedBag());
+    }
+
+    /// <summary>
+    /// A member that neither the main file nor its backup holds, as after an update that adds it, takes a new save's
+    /// value with nothing logged or set aside, and the backup turns as ever.
+    /// </summary>
+    [Theory]
+    [InlineData("currentFXVolume")]
+    [InlineData("allCharacterBestRecord")]
+    [InlineData("playCharacterDataList/0/unlockInfinityStage")]
+    [InlineData("playCharacterDataList/0/bestRecord/date")]
+    [InlineData("playCharacterDataList/0/campaignStageClearStatus/Stage03")]
+    public void AMemberThatNeitherFileHoldsIsNoDamage(string member)
+    {
+        string backup = Damaged(WholeSave(), member, null);
+        string main = Damaged(Damaged(WholeSave(), "playCharacterDataList/0/hasTotalGem", "98766"), member, null);
+        using var game = new TestGame(main);
+        File.WriteAllText(game.SavePath + ".backup", backup);
+        game.Boot();
+
+        Assert.Equal(98_766, GameManager.Data.PlayCharacterData.hasTotalGem);
+        Assert.Equal(4, GameManager.Data.PlayCharacterData.campaignStageClearStatus.Count);
+        game.EnterLobby("Config").Click("LowResolution");
+        Assert.Equal(main, File.ReadAllText(game.SavePath + ".backup"));
+        Assert.Equal(["save.json", "save.json.backup"], SaveFolder(game));
+    }
+
+    /// <summary>
+    /// A byte-order mark is read past, a member that is there twice is read from its last, and a string that is not
+    /// valid text is a value that can't be read: the file as read is kept aside and never becomes the backup, and the
+    /// value is the backup's where that is a setting.
+    /// </summary>
+    [Theory]
+    [InlineData("mark", 0, 98_765, "English")]
+    [InlineData("twice", 1, 98_765, "English")]
+    [InlineData("bad text in the language", 1, 98_766, "French")]
+    [InlineData("bad text in a trophy's date", 1, 98_766, "English")]
+    public void AMarkATwiceHeldMemberOrBadTextCostsAtMostThatValue(string damage, int lines, int gems, string language)
+    {
+        string whole = WholeSave();
+        string backup = Damaged(whole, "language", "\"French\"");
+        byte[] main = Encoding.UTF8.GetBytes(damage switch
+        {
+            "twice" => whole.Replace("\"hasTotalGem\": 98765", "\"hasTotalGem\": 5,\n\"hasTotalGem\": 98765"),
+            _ => Damaged(whole, "playCharacterDataList/0/hasTotalGem", damage == "mark" ? "98765" : "98766"),
+        });
+        main = damage switch
+        {
+            "mark" => [0xEF, 0xBB, 0xBF, .. main],
+            "bad text in the language" => Spoiled(main, "\"English\""),
+            "bad text in a trophy's date" => Spoiled(main, "\"2027-01-15\""),
+            _ => main,
+        };
+        using var game = new TestGame();
+        File.WriteAllBytes(game.SavePath, main);
+        if (damage == "bad text in the language")
+            File.WriteAllText(game.SavePath + ".backup", backup);
+
+        game.Host.ExpectsFailures = true;
+        game.Boot();
+
+        string[] failures = [.. game.Host.TakeFailures()];
+        Assert.Equal(lines, failures.Length);
+        DataManager data = GameManager.Data;
+        Assert.Equal((gems, language), (data.PlayCharacterData.hasTotalGem, data.PlayerData.language));
+        Assert.True(GameManager.Data.PlayCharacterData.campaignStageClearStatus["Stage00"].expert);
+
+        game.EnterLobby("Config").Click("LowResolution");
+        string[] kept = [.. game.Host.TakeFailures()];
+        if (lines == 0)
+        {
+            Assert.Empty(kept);
+            Assert.Equal(main, File.ReadAllBytes(game.SavePath + ".backup"));
+            return;
+        }
+
+        Assert.Contains(".unusable1", Assert.Single(kept));
+        Assert.Equal(main, File.ReadAllBytes(game.SavePath + ".unusable1"));
+        string backupPath = game.SavePath + ".backup";
+        Assert.True(!File.Exists(backupPath) || File.ReadAllText(backupPath) == backup);
+    }
+
+    /// <summary>
+    /// A save that can't be opened, or is a folder, is said so with its path and left as it is: never moved, renamed
+    /// or written over. The backup's progress is read where there is one, and each save fails, which the player is
+    /// told.
+    /// </summary>
+    [Theory]
+    [InlineData("folder", true)]
+    [InlineData("folder", false)]
+    [InlineData("unreadable", true)]
+    [InlineData("unreadable", false)]
+    public void ASaveThatCantBeOpenedIsLeftAsItIs(string kind, bool hasBackup)
+    {
+        string whole = WholeSave();
+        using var game = new TestGame();
+        if (kind == "folder")
+            File.WriteAllText(Directory.CreateDirectory(game.SavePath).FullName + "/inside", "kept");
+        else
+            File.CreateSymbolicLink(game.SavePath, "/proc/self/mem"); // a file that is there but fails every read
+
+        if (hasBackup)
+            File.WriteAllText(game.SavePath + ".backup", whole);
+
+        game.Host.ExpectsFailures = true;
+        game.Boot();
+
+        string[] failures = [.. game.Host.TakeFailures()];
+        string said = $"{game.SavePath} can't be read";
+        Assert.Contains(failures, failure => failure.StartsWith(said, StringComparison.Ordinal));
+        Assert.Equal(hasBackup ? 98_765 : 3000, GameManager.Data.PlayCharacterData.hasTotalGem);
+        Assert.Equal(!hasBackup, failures.Any(failure => failure.Contains("could not be written")));
+        Assert.Equal(!hasBackup, game.World.Scene.Find<UI_SaveNotice>()?.IsShown ?? false);
+
+        game.EnterLobby("Config").Click("LowResolution");
+        Assert.Contains("nothing is written over it", Assert.Single(game.Host.TakeFailures()));
+        Assert.True(SaveNotice(game).IsShown);
+        Assert.Equal(hasBackup ? ["save.json", "save.json.backup"] : ["save.json"], SaveFolder(game));
+        if (kind == "folder")
+            Assert.Equal("kept", File.ReadAllText(game.SavePath + "/inside"));
+        else
+            Assert.Equal("/proc/self/mem", new FileInfo(game.SavePath).LinkTarget);
+
+        if (hasBackup)
+            Assert.Equal(whole, File.ReadAllText(game.SavePath + ".backup"));
+    }
+
+    /// <summary>
+    /// A save that fails is told in the language chosen, above the lobby and its popups and out of the pointer's
+    /// way, for some seconds, and again at each failure; a save that succeeds ends it.
+    /// </summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Korean")]
+    [InlineData("Spanish")]
+    [InlineData("Portuguese")]
+    [InlineData("French")]
+    [InlineData("Japanese")]
+    [InlineData("Russian")]
+    [InlineData("Chinese")]
+    public void AFailedSaveIsToldUntilASaveSucceeds(string language)
+    {
+        using var game = new TestGame(Damaged(WholeSave(), "language", $"\"{language}\""));
+        game.EnterLobby("Config");
+        string blocker = game.SavePath + ".new"; // where each write drafts the file
+        Directory.CreateDirectory(blocker);
+        game.Host.ExpectsFailures = true;
+
+        game.Click("LowResolution");
+        Assert.Contains("could not be written", Assert.Single(game.Host.TakeFailures()));
+        UI_SaveNotice notice = SaveNotice(game);
+        Assert.True(notice.IsShown);
+        string Text(string key) =>
+            (string)typeof(LanguageCode).GetField(language)!.GetValue(GameManager.Data.LanguageDataDict[key])!;
+        Assert.Equal(Text("SAVE_FAILED"), notice.Root.Find<Label>("SaveNoticeTitle").Text);
+        Assert.Equal(Text("SAVE_TRIED_AGAIN"), notice.Root.Find<Label>("SaveNoticeDescription").Text);
+
+        game.Click("HighResolution");
+        Assert.Single(game.Host.TakeFailures());
+        game.Pilot.Wait(7);
+        Assert.False(notice.IsShown);
+
+        game.Click("LowResolution");
+        Assert.Single(game.Host.TakeFailures());
+        Assert.True(notice.IsShown);
+        Directory.Delete(blocker);
+        game.Click("HighResolution");
+        Assert.False(notice.IsShown);
+        Assert.Equal(1440, (int)game.Saved["resolution"]!);
+    }
+
+    private static UI_SaveNotice SaveNotice(TestGame game) => game.World.Scene.Find<UI_SaveNotice>()!;
+
+    private static string[] SaveFolder(TestGame game) =>
+        [.. Directory.GetFileSystemEntries(Path.GetDirectoryName(game.SavePath)!).Select(Path.GetFileName).Order()!];
+
+    /// <summary>A bad byte in place of the second character of a string.</summary>
+    private static byte[] Spoiled(byte[] text, string value)
+    {
+        byte[] search = Encoding.UTF8.GetBytes(value);
+        int at = text.AsSpan().IndexOf(search);
+        Assert.True(at >= 0, $"The save holds no {value}.");
+        byte[] spoiled = [.. text];
+        spoiled[at + 2] = 0xFF;
+        return spoiled;
+    }
+
+    private static string WithSettings(string save) =>
+        new (string Member, string Value)[]
+        {
+            ("language", "\"French\""), ("resolution", "720"), ("screenLockDirection", "\"Portrait\""),
+            ("currentBGMVolume", "0.25"), ("currentFXVolume", "0.35"),
+        }.Aggregate(save, (text, setting) => Damaged(text, setting.Member, setting.Value));
+}
