@@ -275,8 +275,8 @@ public sealed class SaveStore(World world)
 
     private void LeaveUnopened(string path, string why)
     {
-        world.Log.Failure($"{path} can't be read ({why}). It is left as it is, and nothing is saved over it while "
-            + "it stands there.");
+        world.Log.Failure($"{path} can't be read ({why.TrimEnd('.')}). It is left as it is, and nothing is saved over "
+            + "it while it stands there.");
         _unopened.Add(path);
     }
 
