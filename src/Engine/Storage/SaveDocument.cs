@@ -3,7 +3,6 @@ using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using System.Text.Unicode;
 
 namespace CrystalVigil.Engine.Storage;
 
@@ -40,7 +39,7 @@ internal sealed class SaveDocument
         foreach (JsonProperty entry in parsed.RootElement.EnumerateObject())
         {
             ReadOnlySpan<byte> name = JsonMarshal.GetRawUtf8PropertyName(entry);
-            string? key = Utf8.IsValid(name) ? entry.Name : null;
+            string? key = StoredTree.NameOf(entry);
             byte[] value = JsonMarshal.GetRawUtf8Value(entry.Value).ToArray();
             int index = key == null ? -1 : document._entries.FindIndex(stored => stored.Key == key);
             if (index < 0)
@@ -67,7 +66,7 @@ internal sealed class SaveDocument
             return null;
 
         if (_repeated.Contains(key))
-            noted("", "is there twice; the last is read");
+            noted("", $"{StoredTree.Twice}; the last is read");
 
         using var parsed = JsonDocument.Parse(_entries[index].Json);
         StoredTree tree = StoredTree.Build(parsed.RootElement, noted);

@@ -48,15 +48,21 @@ public sealed class SaveStore(World world)
 
     /// <summary>
     /// Stores a record beside the file's other keys, as they were read. The file as it was becomes the backup,
-    /// unless it was read in part.
+    /// unless it was read in part or the backup is there but can't be opened.
     /// </summary>
     /// <returns>False when the write failed, which leaves the save as it was.</returns>
     public bool Save<T>(string file, string key, T record) where T : class
     {
         try
         {
-            if (VersionsOf(file).FirstOrDefault(path => _unopened.Contains(path) && Path.Exists(path)) is { } unread)
-                throw new IOException($"{unread} could not be read, so nothing is written over it");
+            // A backup that can't be opened may hold the only progress, so no new game is saved beside it; beside
+            // a save that was read, it is merely left where it is.
+            string main = PathOf(file);
+            if (IsUnopened(main))
+                throw new IOException($"{main} could not be read, so nothing is written over it");
+
+            if (IsUnopened(main + BackupEnding) && !File.Exists(main))
+                throw new IOException($"{main}{BackupEnding} could not be read, so no new save takes its place");
 
             if (!_documents.TryGetValue(file, out SaveDocument? document))
                 _documents[file] = document = ReadNewest(file) ?? new SaveDocument();
@@ -106,8 +112,10 @@ public sealed class SaveStore(World world)
 
         world.Log.Guard(SetAsideUnusable);
         ForgiveWhatNeitherHolds(readings);
+
+        // A member written twice is read from its last, as a hand edit meant it: that loses no progress.
         Reading<T>? chosen = readings.Find(reading => reading.Record != null
-                && !reading.Changes.Any(change => isProgress(change.Member)))
+                && !reading.Changes.Any(change => isProgress(change.Member) && !IsTwice(change)))
             ?? readings.Find(reading => reading.Record != null);
         Reading<T>? first = readings.FirstOrDefault();
         if (chosen != null && chosen == first && readings.ElementAtOrDefault(1) is { Record: not null } backup)
@@ -163,7 +171,7 @@ public sealed class SaveStore(World world)
         }
 
         // Each rename replaces one whole file with another, so the save and the backup are whole all along.
-        if (File.Exists(path) && !_readInPart.Contains(path))
+        if (File.Exists(path) && !_readInPart.Contains(path) && !IsUnopened(path + BackupEnding))
         {
             string outgoing = path + OutgoingEnding;
             File.Delete(outgoing);
@@ -273,6 +281,8 @@ public sealed class SaveStore(World world)
         }
     }
 
+    private bool IsUnopened(string path) => _unopened.Contains(path) && Path.Exists(path);
+
     private void LeaveUnopened(string path, string why)
     {
         world.Log.Failure($"{path} can't be read ({why.TrimEnd('.')}). It is left as it is, and nothing is saved over "
@@ -298,6 +308,9 @@ public sealed class SaveStore(World world)
     private static bool IsMissing((string Member, string Change) change) =>
         change.Change.StartsWith(Missing, StringComparison.Ordinal);
 
+    private static bool IsTwice((string Member, string Change) change) =>
+        change.Change.StartsWith(StoredTree.Twice, StringComparison.Ordinal);
+
     /// <summary>
     /// A member of the whole record that is no progress and that the file can't give, but the backup holds as it
     /// should be, takes the backup's value rather than its default: a setting is kept as the player last chose it.
@@ -308,7 +321,7 @@ public sealed class SaveStore(World world)
         for (int index = 0; index < main.Changes.Count; index++)
         {
             (string member, string change) = main.Changes[index];
-            if (member.Length == 0 || member.Contains('.', StringComparison.Ordinal)
+            if (member.Length == 0 || IsTwice(main.Changes[index]) || member.Contains('.', StringComparison.Ordinal)
                 || member.Contains('[', StringComparison.Ordinal) || isProgress(member)
                 || backup.Changes.Any(other => other.Member == member
                     || other.Member.StartsWith(member + ".", StringComparison.Ordinal)

@@ -13,6 +13,9 @@ namespace CrystalVigil.Engine.Storage;
 /// </summary>
 internal sealed class StoredTree
 {
+    /// <summary>How the note on a member that is there twice begins; the last is read, which is no damage to it.</summary>
+    public const string Twice = "is there twice";
+
     public JsonNode? Root { get; private set; }
 
     /// <summary>Strings that are not valid text, which read as nothing that they could stand for.</summary>
@@ -33,17 +36,17 @@ internal sealed class StoredTree
                 var record = new JsonObject();
                 foreach (JsonProperty member in stored.EnumerateObject())
                 {
-                    if (!Utf8.IsValid(JsonMarshal.GetRawUtf8PropertyName(member)))
+                    if (NameOf(member) is not { } name)
                     {
                         noted(path, "holds a member whose name is not valid text; it is dropped");
                         continue;
                     }
 
-                    string memberPath = path.Length == 0 ? member.Name : $"{path}.{member.Name}";
-                    if (record.ContainsKey(member.Name))
-                        noted(memberPath, "is there twice; the last is read");
+                    string memberPath = path.Length == 0 ? name : $"{path}.{name}";
+                    if (record.ContainsKey(name))
+                        noted(memberPath, $"{Twice}; the last is read");
 
-                    record[member.Name] = Node(member.Value, memberPath, noted);
+                    record[name] = Node(member.Value, memberPath, noted);
                 }
 
                 return record;
@@ -56,14 +59,41 @@ internal sealed class StoredTree
                 return list;
             case JsonValueKind.Null:
                 return null;
-            case JsonValueKind.String when !Utf8.IsValid(JsonMarshal.GetRawUtf8Value(stored)):
-                // Shown as it would be decoded, with each bad byte as a replacement mark.
+            case JsonValueKind.String when !IsText(stored):
+                // Shown as it would be decoded, with each bad byte as a replacement mark and an escape as written.
                 ReadOnlySpan<byte> raw = JsonMarshal.GetRawUtf8Value(stored);
                 JsonValue unreadable = JsonValue.Create(Encoding.UTF8.GetString(raw[1..^1]));
                 Unreadable.Add(unreadable);
                 return unreadable;
             default:
                 return JsonValue.Create(stored.Clone());
+        }
+    }
+
+    /// <summary>A member's name; none when it is not valid text.</summary>
+    public static string? NameOf(JsonProperty member) =>
+        IsText(JsonMarshal.GetRawUtf8PropertyName(member), () => member.Name) ? member.Name : null;
+
+    private static bool IsText(JsonElement stored) =>
+        IsText(JsonMarshal.GetRawUtf8Value(stored), () => stored.GetString());
+
+    /// <summary>Whether text is valid UTF-8 and, once unescaped, valid UTF-16: a lone surrogate is not.</summary>
+    private static bool IsText(ReadOnlySpan<byte> raw, Func<string?> unescaped)
+    {
+        if (!Utf8.IsValid(raw))
+            return false;
+
+        if (!raw.Contains((byte)'\\'))
+            return true;
+
+        try
+        {
+            _ = unescaped();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
         }
     }
 }

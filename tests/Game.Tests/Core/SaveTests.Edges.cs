@@ -1,4 +1,5 @@
 using System.Text;
+using CrystalVigil.Piloting;
 using CrystalVigil.Game.Tests.Lobby;
 
 namespace CrystalVigil.Game.Tests.Core;
@@ -90,23 +91,32 @@ public sealed partial class SaveTests
     }
 
     /// <summary>
-    /// A byte-order mark is read past, a member that is there twice is read from its last, and a string that is not
-    /// valid text is a value that can't be read: the file as read is kept aside and never becomes the backup, and the
-    /// value is the backup's where that is a setting.
+    /// A byte-order mark is read past, a member that is there twice is read from its last, even beside a backup, and
+    /// a string or a name that is not valid text is a value that can't be read: the file as read is kept aside and
+    /// never becomes the backup, and the value is the backup's where that is a setting.
     /// </summary>
     [Theory]
     [InlineData("mark", 0, 98_765, "English")]
     [InlineData("twice", 1, 98_765, "English")]
+    [InlineData("twice beside a backup", 2, 98_766, "Spanish")]
     [InlineData("bad text in the language", 1, 98_766, "French")]
     [InlineData("bad text in a trophy's date", 1, 98_766, "English")]
+    [InlineData("half a surrogate pair in a trophy's date", 1, 98_766, "English")]
+    [InlineData("half a surrogate pair in a name", 1, 98_766, "English")]
     public void AMarkATwiceHeldMemberOrBadTextCostsAtMostThatValue(string damage, int lines, int gems, string language)
     {
         string whole = WholeSave();
         string backup = Damaged(whole, "language", "\"French\"");
+        string changed = Damaged(whole, "playCharacterDataList/0/hasTotalGem", damage == "mark" ? "98765" : "98766");
         byte[] main = Encoding.UTF8.GetBytes(damage switch
         {
             "twice" => whole.Replace("\"hasTotalGem\": 98765", "\"hasTotalGem\": 5,\n\"hasTotalGem\": 98765"),
-            _ => Damaged(whole, "playCharacterDataList/0/hasTotalGem", damage == "mark" ? "98765" : "98766"),
+            "twice beside a backup" => changed
+                .Replace("\"hasTotalGem\": 98766", "\"hasTotalGem\": 5,\n\"hasTotalGem\": 98766")
+                .Replace("\"language\": \"English\"", "\"language\": \"Korean\",\n\"language\": \"Spanish\""),
+            "half a surrogate pair in a trophy's date" => changed.Replace("\"2027-01-15\"", "\"\\ud800\""),
+            "half a surrogate pair in a name" => changed.Replace("\"hasTotalGem\"", "\"\\udc00\": 1,\n\"hasTotalGem\""),
+            _ => changed,
         });
         main = damage switch
         {
@@ -117,7 +127,7 @@ public sealed partial class SaveTests
         };
         using var game = new TestGame();
         File.WriteAllBytes(game.SavePath, main);
-        if (damage == "bad text in the language")
+        if (damage is "bad text in the language" or "twice beside a backup")
             File.WriteAllText(game.SavePath + ".backup", backup);
 
         game.Host.ExpectsFailures = true;
@@ -158,11 +168,7 @@ public sealed partial class SaveTests
     {
         string whole = WholeSave();
         using var game = new TestGame();
-        if (kind == "folder")
-            File.WriteAllText(Directory.CreateDirectory(game.SavePath).FullName + "/inside", "kept");
-        else
-            File.CreateSymbolicLink(game.SavePath, "/proc/self/mem"); // a file that is there but fails every read
-
+        MakeUnopenable(game.SavePath, kind);
         if (hasBackup)
             File.WriteAllText(game.SavePath + ".backup", whole);
 
@@ -180,13 +186,78 @@ public sealed partial class SaveTests
         Assert.Contains("nothing is written over it", Assert.Single(game.Host.TakeFailures()));
         Assert.True(SaveNotice(game).IsShown);
         Assert.Equal(hasBackup ? ["save.json", "save.json.backup"] : ["save.json"], SaveFolder(game));
-        if (kind == "folder")
-            Assert.Equal("kept", File.ReadAllText(game.SavePath + "/inside"));
-        else
-            Assert.Equal("/proc/self/mem", new FileInfo(game.SavePath).LinkTarget);
-
+        AssertLeftAsItIs(game.SavePath, kind);
         if (hasBackup)
             Assert.Equal(whole, File.ReadAllText(game.SavePath + ".backup"));
+    }
+
+    /// <summary>
+    /// A backup that can't be opened is said so and left as it is. Beside a save that reads, each save goes on, with
+    /// no backup made; with no save beside it, which it may hold the only progress of, no new game is saved.
+    /// </summary>
+    [Theory]
+    [InlineData("folder", true)]
+    [InlineData("folder", false)]
+    [InlineData("unreadable", false)]
+    public void ABackupThatCantBeOpenedIsLeftAsItIs(string kind, bool hasSave)
+    {
+        using var game = new TestGame(hasSave ? WholeSave() : null);
+        MakeUnopenable(game.SavePath + ".backup", kind);
+        game.Host.ExpectsFailures = true;
+        game.Boot();
+
+        string[] failures = [.. game.Host.TakeFailures()];
+        Assert.StartsWith($"{game.SavePath}.backup can't be read", failures[0]);
+        Assert.Equal(hasSave ? 98_765 : 3000, GameManager.Data.PlayCharacterData.hasTotalGem);
+        Assert.Equal(!hasSave, failures.Any(failure => failure.Contains("could not be written")));
+
+        game.EnterLobby("Config").Click("LowResolution");
+        game.Click("MiddleResolution");
+        Assert.Equal(hasSave ? 0 : 2, game.Host.TakeFailures().Count());
+        Assert.Equal(!hasSave, game.World.Scene.Find<UI_SaveNotice>()?.IsShown ?? false);
+        Assert.Equal(hasSave ? ["save.json", "save.json.backup"] : ["save.json.backup"], SaveFolder(game));
+        Assert.Equal(hasSave, File.Exists(game.SavePath) && (int)game.Saved["resolution"]! == 1080);
+        AssertLeftAsItIs(game.SavePath + ".backup", kind);
+    }
+
+    /// <summary>
+    /// In a stage, the notice lies above the pause and out of the pointer's way, in portrait too; it counts real
+    /// seconds while the game stands still, and stays through the way back to the lobby.
+    /// </summary>
+    [Fact]
+    public void AFailedSaveIsToldAboveAPausedStageAndThroughTheWayOut()
+    {
+        using var game = new TestGame();
+        game.StartStage().Quiet();
+        Pilot pilot = game.Pilot;
+        pilot.Click("ConfigButton");
+        Directory.CreateDirectory(game.SavePath + ".new"); // where each write drafts the file
+        game.Host.ExpectsFailures = true;
+
+        pilot.Click("Portrait");
+        Assert.Single(game.Host.TakeFailures());
+        UI_SaveNotice notice = SaveNotice(game);
+        pilot.Wait(0.5);
+        ScreenRect panel = notice.Root.Find("SaveNotice").ScreenBounds;
+        Assert.True(notice.IsShown);
+        Assert.Equal((0f, "UI_Config"), (game.World.Clock.Scale, GameManager.UI.TopPopup?.Object.Name));
+        Assert.True(notice.Object.Get<Canvas>()!.SortOrder > GameManager.UI.TopPopup!.Object.Get<Canvas>()!.SortOrder);
+        Assert.True(panel.Min.X >= 0 && panel.Max.X <= game.World.Screen.Width && panel.Max.Y <= game.World.Screen.Height);
+        Element? hit = game.World.Interface.ElementAt(panel.Center);
+        while (hit != null && hit != notice.Root)
+            hit = hit.Parent;
+
+        Assert.Null(hit); // a click there reaches the pause beneath
+        pilot.Wait(7);
+        Assert.False(notice.IsShown);
+
+        pilot.Click("Landscape");
+        Assert.Single(game.Host.TakeFailures());
+        pilot.Click("Lobby");
+        pilot.WaitUntil(() => game.World.Scene.Name == "LobbyScene");
+        Assert.True(notice.IsAlive && notice.IsShown);
+        pilot.Wait(7);
+        Assert.False(notice.IsShown);
     }
 
     /// <summary>
@@ -231,6 +302,22 @@ public sealed partial class SaveTests
         game.Click("HighResolution");
         Assert.False(notice.IsShown);
         Assert.Equal(1440, (int)game.Saved["resolution"]!);
+    }
+
+    private static void MakeUnopenable(string path, string kind)
+    {
+        if (kind == "folder")
+            File.WriteAllText(Directory.CreateDirectory(path).FullName + "/inside", "kept");
+        else
+            File.CreateSymbolicLink(path, "/proc/self/mem"); // a file that is there but fails every read
+    }
+
+    private static void AssertLeftAsItIs(string path, string kind)
+    {
+        if (kind == "folder")
+            Assert.Equal("kept", File.ReadAllText(path + "/inside"));
+        else
+            Assert.Equal("/proc/self/mem", new FileInfo(path).LinkTarget);
     }
 
     private static UI_SaveNotice SaveNotice(TestGame game) => game.World.Scene.Find<UI_SaveNotice>()!;
