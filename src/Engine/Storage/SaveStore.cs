@@ -15,6 +15,12 @@ public sealed class SaveStore(World world)
     /// <remarks>Every change reads "what was wrong; what is done instead".</remarks>
     public const string Missing = "is missing";
 
+    /// <summary>
+    /// How a change ends when it costs none of what was stored, such as a tidying of how it is kept: alone, it never
+    /// sends the reading to the backup.
+    /// </summary>
+    public const string LosesNothing = "which loses nothing";
+
     private const string BackupEnding = ".backup";
     private const string DraftEnding = ".new";
 
@@ -115,7 +121,7 @@ public sealed class SaveStore(World world)
 
         // A member written twice is read from its last, as a hand edit meant it: that loses no progress.
         Reading<T>? chosen = readings.Find(reading => reading.Record != null
-                && !reading.Changes.Any(change => isProgress(change.Member) && !IsTwice(change)))
+                && !reading.Changes.Any(change => isProgress(change.Member) && !IsLossless(change)))
             ?? readings.Find(reading => reading.Record != null);
         Reading<T>? first = readings.FirstOrDefault();
         if (chosen != null && chosen == first && readings.ElementAtOrDefault(1) is { Record: not null } backup)
@@ -310,6 +316,9 @@ public sealed class SaveStore(World world)
 
     private static bool IsTwice((string Member, string Change) change) =>
         change.Change.StartsWith(StoredTree.Twice, StringComparison.Ordinal);
+
+    private static bool IsLossless((string Member, string Change) change) =>
+        IsTwice(change) || change.Change.EndsWith(LosesNothing, StringComparison.Ordinal);
 
     /// <summary>
     /// A member of the whole record that is no progress and that the file can't give, but the backup holds as it

@@ -37,19 +37,26 @@ public sealed partial class SaveTests
     }
 
     /// <summary>
-    /// A bag entry of no copies is dropped, and two entries of one id are one, a line for each; a sale then pays
-    /// for a copy that is there, once.
+    /// A bag entry of no copies is dropped, and two entries of one id are one, a line for each; as that costs no copy,
+    /// the file's own progress is read even beside a whole backup. A sale then pays for a copy that is there, once.
     /// </summary>
     [Theory]
-    [InlineData("""[{ "count": -2, "eqpId": 1101 }, { "count": 1, "eqpId": 1102 }]""", 1, 1)]
-    [InlineData("""[{ "count": 0, "eqpId": 1102 }, { "count": 1, "eqpId": 1102 }]""", 1, 1)]
-    [InlineData("""[{ "count": 1, "eqpId": 1102 }, { "count": 2, "eqpId": 1102 }]""", 3, 1)]
+    [InlineData("""[{ "count": -2, "eqpId": 1101 }, { "count": 1, "eqpId": 1102 }]""", 1, 1, false)]
+    [InlineData("""[{ "count": 0, "eqpId": 1102 }, { "count": 1, "eqpId": 1102 }]""", 1, 1, false)]
+    [InlineData("""[{ "count": 1, "eqpId": 1102 }, { "count": 2, "eqpId": 1102 }]""", 3, 1, false)]
     [InlineData("""[{ "count": 1, "eqpId": 1102 }, { "count": 0, "eqpId": 1101 }, { "count": 2, "eqpId": 1102 }]""",
-        3, 2)]
-    public void ABagEntryOfNoCopiesIsDroppedAndTwoOfOneIdAreOne(string bag, int copies, int lines)
+        3, 2, false)]
+    [InlineData("""[{ "count": -2, "eqpId": 1101 }, { "count": 1, "eqpId": 1102 }]""", 1, 1, true)]
+    [InlineData("""[{ "count": 1, "eqpId": 1102 }, { "count": 2, "eqpId": 1102 }]""", 3, 1, true)]
+    public void ABagEntryOfNoCopiesIsDroppedAndTwoOfOneIdAreOne(string bag, int copies, int lines, bool hasBackup)
     {
-        string main = Damaged(WholeSave(), "playCharacterDataList/0/inventory", bag);
+        string whole = WholeSave();
+        string main = Damaged(Damaged(whole, "playCharacterDataList/0/inventory", bag),
+            "playCharacterDataList/0/hasTotalGem", "98766");
         using var game = new TestGame(main);
+        if (hasBackup)
+            File.WriteAllText(game.SavePath + ".backup", whole);
+
         game.Host.ExpectsFailures = true;
         game.Boot();
 
@@ -61,8 +68,10 @@ public sealed partial class SaveTests
         game.EnterLobby("Equipment").Click("0", "Sell", "Confirm");
         Assert.Contains(".unusable1", Assert.Single(game.Host.TakeFailures()));
         int price = GameManager.Data.EquipmentDict[1102].SellPrice;
-        Assert.Equal(98_765 + price, game.SavedGems());
+        Assert.Equal(98_766 + price, game.SavedGems());
         Assert.Equal(Enumerable.Repeat(1102, copies - 1), game.SavedBag());
+        if (hasBackup)
+            Assert.Equal(whole, File.ReadAllText(game.SavePath + ".backup"));
     }
 
     /// <summary>

@@ -137,7 +137,10 @@ public sealed partial class DataManager
         AddMissing(stored.campaignStageClearStatus, fresh.campaignStageClearStatus, clears, mended);
     }
 
-    /// <summary>An entry holds at least one copy, and each id has one entry, which the game's trades rely on.</summary>
+    /// <summary>
+    /// An entry holds at least one copy, and each id has one entry, which the game's trades rely on. Neither mend
+    /// costs a copy, so neither sends the reading to the backup.
+    /// </summary>
     private static void MendInventory(List<InventorySlotData> inventory, string path, Action<string, string> mended)
     {
         Dictionary<int, InventorySlotData> entries = [];
@@ -146,14 +149,15 @@ public sealed partial class DataManager
             InventorySlotData entry = inventory[index];
             if (entry.count <= 0)
             {
-                mended($"{path}[{stored}]", $"holds {entry.count} of item {entry.eqpId}, no copy; it is dropped");
+                mended($"{path}[{stored}]",
+                    $"holds {entry.count} of item {entry.eqpId}; it is dropped, {SaveStore.LosesNothing}");
                 inventory.RemoveAt(index);
             }
             else if (entries.TryGetValue(entry.eqpId, out InventorySlotData? first))
             {
                 int count = (int)Math.Min((long)first.count + entry.count, int.MaxValue);
-                mended($"{path}[{stored}]",
-                    $"holds item {entry.eqpId} again; its {entry.count} join the first entry's, which holds {count}");
+                mended($"{path}[{stored}]", $"holds item {entry.eqpId} again; its {entry.count} join the first "
+                    + $"entry's {first.count}, {SaveStore.LosesNothing}");
                 first.count = count;
                 inventory.RemoveAt(index);
             }
