@@ -1,3 +1,4 @@
+using CrystalVigil.Game.Tests.Clear;
 using CrystalVigil.Piloting.Bookkeeping;
 using static CrystalVigil.Game.Tests.Lobby.LobbyScreen;
 
@@ -51,6 +52,49 @@ public class LedgerTests
             Assert.IsType<InvalidOperationException>(fault);
             Assert.Contains("the ledger does not balance", fault.Message);
             Assert.Contains(verdict, fault.Message);
+        }
+    }
+
+    /// <summary>
+    /// At its top of 500 the best-score trophy's payment stays 500, but a new best earns it again: the best score
+    /// before the clear, the gems added behind the game's back in the clear's frame, and a piece of the ledger's
+    /// fault, if it finds one.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, "")]
+    [InlineData(0, -500, "529, where clearing the stage for 1 gems and its trophies would give gems 0 → 801")]
+    [InlineData(int.MaxValue, 500, "gems 0 → 801, pieces 9 → 9, trophy 101 paid unearned → 300, where clearing")]
+    public void ANewBestEarnsTheBestScoreTrophyAtItsTopToo(int bestScore, int tampering, string fault)
+    {
+        using TestGame game = new TestGame().StartStage(prepare: character =>
+        {
+            character.hasTotalGem = 0;
+            character.unlockTrophyData.Add(new UnLockTrophyItemData { trophyId = 100, rewarded = 500 });
+            character.bestRecord.totalPoint = bestScore;
+        });
+        BossMonsterController boss = game.MeetBoss();
+        game.Run.KillCount = 1000;
+        Tamper(game.Host, character => character.hasTotalGem += tampering);
+        var ledger = new Ledger();
+        ledger.Follow(game.Host);
+        game.Host.Step();
+
+        Exception? thrown = Record.Exception(() =>
+        {
+            game.Slay(boss);
+            game.WaitForPopup<UI_StageResult>(maxSeconds: 35);
+        });
+
+        if (fault == "")
+        {
+            Assert.Null(thrown);
+            Assert.Equal(new Dictionary<string, int> { ["clear"] = 1, ["trophy 100"] = 1, ["trophy 101"] = 1 },
+                ledger.Entries);
+        }
+        else
+        {
+            Assert.IsType<InvalidOperationException>(thrown);
+            Assert.Contains(fault, thrown.Message);
         }
     }
 
