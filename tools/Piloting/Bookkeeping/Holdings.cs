@@ -24,7 +24,7 @@ public sealed class Holdings
     /// <summary>The id in each slot, 0 for an empty one.</summary>
     public SortedDictionary<string, int> Worn { get; }
 
-    /// <summary>The copies of each id in the inventory.</summary>
+    /// <summary>The copies of each id in the inventory, as its entries count them, which may be none or fewer.</summary>
     public SortedDictionary<int, int> Bag { get; }
 
     /// <summary>The gems that each earned trophy paid the last time.</summary>
@@ -54,10 +54,10 @@ public sealed class Holdings
 
     public void Give(int eqpId) => Bag[eqpId] = Bag.GetValueOrDefault(eqpId) + 1;
 
-    /// <returns>False when the bag holds no copy.</returns>
+    /// <returns>False when the bag holds no copy, as an entry of none or fewer holds none.</returns>
     public bool Take(int eqpId)
     {
-        if (!Bag.TryGetValue(eqpId, out int count))
+        if (!Bag.TryGetValue(eqpId, out int count) || count <= 0)
             return false;
 
         if (count > 1)
