@@ -98,7 +98,9 @@ public sealed class Ledger
                 Enter(trade.Kind);
                 foreach ((int trophyId, int paid) in now.Trophies)
                 {
-                    if (paid != before.Trophies.GetValueOrDefault(trophyId, -1))
+                    // A new best earns the best-score trophy even where its payment, at the top, stays the same.
+                    bool isNewBest = trophyId == UnLockTrophyItemData.BestScoreId && now.BestScore > before.BestScore;
+                    if (isNewBest || paid != before.Trophies.GetValueOrDefault(trophyId, -1))
                         Enter($"trophy {trophyId}");
                 }
 
@@ -305,11 +307,13 @@ public sealed class Ledger
 
     /// <summary>
     /// Once a run: the reward for the score, and what each trophy earned by it pays, which is its row's reward the
-    /// first time and, for the best-score trophy, twice the last payment up to its top after that.
+    /// first time. A score above the best is the new best, and earns the best-score trophy, every time: after its
+    /// first it pays twice its last payment, up to its top, where it pays the top again.
     /// </summary>
     private Trade Clear()
     {
-        int reward = (int)Math.Round(GameManager.InGame.totalScore / PointsPerGem);
+        int score = GameManager.InGame.totalScore;
+        int reward = (int)Math.Round(score / PointsPerGem);
         return new("clear", $"clearing the stage for {reward} gems and its trophies", Done: () =>
             (_hasCleared, _unshownReward) = (true, reward), Expect: (before, now) =>
         {
@@ -318,18 +322,23 @@ public sealed class Ledger
 
             Holdings after = before.Copy();
             after.Pay(reward);
-            foreach ((int trophyId, int paid) in now.Trophies)
+            if (score > before.BestScore)
             {
-                bool wasEarned = before.Trophies.TryGetValue(trophyId, out int last);
-                TrophyItemData? row = GameManager.Data.TrophyItemDataDict.GetValueOrDefault(trophyId);
-                if ((wasEarned && paid == last) || row == null)
-                    continue;
+                after.BestScore = score;
+                int due = before.Trophies.TryGetValue(UnLockTrophyItemData.BestScoreId, out int last)
+                    ? (int)Math.Clamp(2L * last, 0, MostBestScoreReward)
+                    : GameManager.Data.TrophyItemDataDict[UnLockTrophyItemData.BestScoreId].rewardGold;
+                after.Trophies[UnLockTrophyItemData.BestScoreId] = due;
+                after.Pay(due);
+            }
 
-                if (!wasEarned || trophyId == UnLockTrophyItemData.BestScoreId)
+            foreach (int trophyId in now.Trophies.Keys.Except(before.Trophies.Keys))
+            {
+                if (trophyId != UnLockTrophyItemData.BestScoreId
+                    && GameManager.Data.TrophyItemDataDict.GetValueOrDefault(trophyId) is { } row)
                 {
-                    int due = wasEarned ? (int)Math.Clamp(2L * last, 0, MostBestScoreReward) : row.rewardGold;
-                    after.Trophies[trophyId] = due;
-                    after.Pay(due);
+                    after.Trophies[trophyId] = row.rewardGold;
+                    after.Pay(row.rewardGold);
                 }
             }
 

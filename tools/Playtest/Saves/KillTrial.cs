@@ -8,7 +8,9 @@ namespace CrystalVigil.Playtest.Saves;
 
 /// <summary>
 /// Kills a game that does nothing but earn a gem and save, again and again on the same folder. Each time, the next
-/// launch must find every gem whose save had ended, and at most the one more that was being saved.
+/// launch must find every gem whose save had ended, and at most the one more that was being saved, and the backup must
+/// be the save before the last: one gem fewer, or the last save itself while the draft of the next one is still to
+/// take its place.
 /// </summary>
 internal static class KillTrial
 {
@@ -24,14 +26,22 @@ internal static class KillTrial
         string folder = Directory.CreateTempSubdirectory("kills-").FullName;
         int drafts = 0;
         int ahead = 0;
+        int turnedEarly = 0;
         for (int kill = 1; kill <= kills; kill++)
         {
             int saved = StartAndKill(folder);
             drafts += Directory.EnumerateFiles(folder, "*.new").Count();
 
             // The victim has saved at least twice before its first line, so a backup is there all along.
-            Sitting.Require(IsWhole(Path.Combine(folder, "save.json")), $"Kill {kill} left no whole save.");
-            Sitting.Require(IsWhole(Path.Combine(folder, "save.json.backup")), $"Kill {kill} left no whole backup.");
+            int? main = GemsIn(Path.Combine(folder, "save.json"));
+            int? backup = GemsIn(Path.Combine(folder, "save.json.backup"));
+            Sitting.Require(main != null, $"Kill {kill} left no whole save.");
+            Sitting.Require(backup != null, $"Kill {kill} left no whole backup.");
+            bool isTurnedEarly = backup == main && GemsIn(Path.Combine(folder, "save.json.new")) == main + 1;
+            Sitting.Require(backup == main - 1 || isTurnedEarly,
+                $"Kill {kill} left a backup of {backup} gems beside a save of {main}: it is not the save before it.");
+            turnedEarly += isTurnedEarly ? 1 : 0;
+
             using HeadlessHost host = Sitting.Begin(folder);
             Sitting.Require(Gems - saved is 0 or 1, $"Kill {kill}: {saved} gems were saved, {folder} holds {Gems}.");
             ahead += Gems - saved;
@@ -39,19 +49,23 @@ internal static class KillTrial
 
         Sitting.Require(drafts > 0, "No kill fell while a file was being written.");
         Directory.Delete(folder, recursive: true);
-        return $"nothing lost in {kills} kills, each of which left a whole save and a whole backup; {drafts} left a "
-            + $"draft behind, {ahead} came just after its renaming";
+        return $"nothing lost in {kills} kills, each of which left a whole save and, as its backup, the save before it; "
+            + $"{drafts} left a draft behind, {turnedEarly} of them after the backup's turn, {ahead} came just after "
+            + "its renaming";
     }
 
-    private static bool IsWhole(string path)
+    /// <summary>The gems that a whole file holds; none for a file that is not there or not whole.</summary>
+    private static int? GemsIn(string path)
     {
         try
         {
-            return JsonNode.Parse(File.ReadAllText(path))?["PlayerData"] is JsonObject;
+            JsonNode? player = JsonNode.Parse(File.ReadAllText(path))?["PlayerData"];
+            return player is JsonObject ? (int?)player["playCharacterDataList"]?[0]?["hasTotalGem"] : null;
         }
-        catch (Exception exception) when (exception is IOException or JsonException)
+        catch (Exception exception) when (exception is IOException or JsonException or InvalidOperationException
+            or ArgumentException or FormatException)
         {
-            return false;
+            return null;
         }
     }
 
