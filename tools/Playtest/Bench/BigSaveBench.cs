@@ -12,11 +12,16 @@ namespace CrystalVigil.Playtest.Bench;
 
 /// <summary>
 /// Times a lobby action that saves, on a save file of 50 MB whose bulk lies outside the player's record, against a
-/// plain write of as many bytes: what the action costs beyond the write itself.
+/// plain write of as many bytes: what the action costs beyond the write itself. The rounds are timed once the runtime
+/// has compiled what they run for good, and once the garbage of reading the big file has been collected. Each action
+/// is held against the mean of the plain writes just before and just after it, as the writes' own time wanders.
 /// </summary>
 internal static class BigSaveBench
 {
-    private const int Rounds = 20;
+    private const int WarmUpRounds = 30;
+    private const int QuietRounds = 10;
+    private const int MostWarmUpRounds = 200;
+    private const int Rounds = 100;
     private const double FrameMilliseconds = 16.6;
     private const int FileBytes = 50 << 20;
     private const string MemoryFolder = "/dev/shm";
@@ -38,23 +43,27 @@ internal static class BigSaveBench
             byte[] bytes = new byte[new FileInfo(savePath).Length];
             string plain = Path.Combine(folder.FullName, "plain");
 
+            int warmUp = Timings.WarmUp(() =>
+            {
+                lobby.RefreshContainer();
+                WritePlainly(plain, bytes);
+            }, WarmUpRounds, QuietRounds, MostWarmUpRounds);
+            GC.Collect();
+
             var beyond = new double[Rounds];
-            var writes = new double[Rounds];
+            var writes = new double[Rounds + 1];
+            writes[0] = Time(() => WritePlainly(plain, bytes));
             for (int round = 0; round < Rounds; round++)
             {
-                long start = Stopwatch.GetTimestamp();
-                lobby.RefreshContainer();
-                double action = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-
-                start = Stopwatch.GetTimestamp();
-                WritePlainly(plain, bytes);
-                writes[round] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                beyond[round] = action - writes[round];
+                double action = Time(lobby.RefreshContainer);
+                writes[round + 1] = Time(() => WritePlainly(plain, bytes));
+                beyond[round] = action - (writes[round] + writes[round + 1]) / 2;
             }
 
             Sitting.Require(new FileInfo(savePath).Length >= FileBytes, "The save lost its bulk.");
             double write = Timings.Percentile(writes, 50);
-            Console.WriteLine($"save: a plain write of {bytes.Length >> 20} MB takes {write:0.#} ms");
+            Console.WriteLine($"save: after {warmUp} rounds of warm-up, a plain write of {bytes.Length >> 20} MB takes "
+                + $"{write:0.#} ms, from {writes.Min():0.#} to {writes.Max():0.#}");
             return
             [
                 new("save: lobby action on a 50 MB save, beyond its write, 95th percentile",
@@ -68,6 +77,13 @@ internal static class BigSaveBench
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    private static double Time(Action action)
+    {
+        long start = Stopwatch.GetTimestamp();
+        action();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private static HeadlessHost EnterLobby(string folder, Action<PlayCharacterData>? progress)

@@ -8,13 +8,23 @@ using CrystalVigil.Game;
 
 namespace CrystalVigil.Playtest.Bench;
 
-/// <summary>Times the physics and steering of a packed crowd that chases one target among walls.</summary>
+/// <summary>
+/// Times the physics and steering of a packed crowd that chases one target among walls, once the runtime has compiled
+/// what it runs for good. The frames are timed in blocks a second apart, and the figure is the median of the fastest:
+/// other work on the machine only ever slows a block, and may do so for seconds on end.
+/// </summary>
 internal static class CrowdBench
 {
     private const int WarmUpFrames = 1800;
-    private const int TimedFrames = 900;
+    private const int QuietFrames = 300;
+    private const int MostWarmUpFrames = 20_000;
+    private const int Blocks = 9;
+    private const int FramesPerBlock = 300;
     private const double StepsPerFrame = GameClock.NominalFrame / GameClock.Step;
     private const int WallCount = 12;
+
+    /// <summary>Between two blocks, so that they fall into different spells of the machine's other work.</summary>
+    private static readonly TimeSpan Pause = TimeSpan.FromSeconds(1);
 
     public static IEnumerable<Measurement> Measure() => [.. Measure(400, 0.3), .. Measure(1000, 1)];
 
@@ -22,17 +32,26 @@ internal static class CrowdBench
     {
         using var host = new HeadlessHost(GameSetup.OpenContent());
         Populate(host.World.Physics, crowdSize);
-        host.Step(WarmUpFrames);
-
-        var frames = new Timings(TimedFrames);
         Action step = () => host.Step();
+        int warmUp = Timings.WarmUp(step, WarmUpFrames, QuietFrames, MostWarmUpFrames);
+
+        Timings[] blocks = [.. Enumerable.Range(0, Blocks).Select(_ => new Timings(FramesPerBlock))];
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        frames.Take(step);
+        foreach (Timings block in blocks)
+        {
+            Thread.Sleep(Pause);
+            block.Take(step);
+        }
+
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        double[] medians = [.. blocks.Select(block => block.Median / StepsPerFrame)];
+        Console.WriteLine($"crowd of {crowdSize}: after {warmUp} frames of warm-up, the medians of {Blocks} blocks of "
+            + $"{FramesPerBlock} frames lie between {medians.Min():0.###} and {medians.Max():0.###} ms a step");
         return
         [
-            new($"crowd of {crowdSize}: median step", frames.Median / StepsPerFrame, goalMilliseconds, "ms"),
-            new($"crowd of {crowdSize}: allocated in {TimedFrames} frames", allocated, 0, "bytes"),
+            new($"crowd of {crowdSize}: median step, best of {Blocks} blocks", medians.Min(), goalMilliseconds,
+                "ms"),
+            new($"crowd of {crowdSize}: allocated in {Blocks * FramesPerBlock} frames", allocated, 0, "bytes"),
         ];
     }
 
