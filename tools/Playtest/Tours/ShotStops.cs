@@ -2,7 +2,6 @@ using CrystalVigil.Engine.Assets;
 using CrystalVigil.Engine.Maths;
 using CrystalVigil.Engine.Scenes;
 using CrystalVigil.Game;
-using CrystalVigil.Game.Contents;
 using CrystalVigil.Game.Controllers;
 using CrystalVigil.Game.Data;
 using CrystalVigil.Game.Managers;
@@ -17,7 +16,6 @@ namespace CrystalVigil.Playtest.Tours;
 /// </summary>
 internal static class ShotStops
 {
-    private const double OpeningSeconds = 4;
     private const float CasterDistance = 8.5f;
     private const float EliteDistance = 6;
 
@@ -59,7 +57,7 @@ internal static class ShotStops
     private static Stop Shooting(string name, int stageId, Func<Pilot, MonsterController> spawn, double flight) =>
         new($"shot-{name}", pilot =>
         {
-            EnterEmptyStage(pilot, stageId);
+            BossStops.EnterEmptyStage(pilot, stageId);
             MonsterController foe = spawn(pilot);
             pilot.WaitUntil(() => GameManager.Object.Projectiles.Any(shot => shot.owner == foe));
             pilot.Wait(flight);
@@ -74,17 +72,5 @@ internal static class ShotStops
         T foe = GameManager.Object.Spawn<T>(id, place)!;
         foe.Object.LookAt(hero.Object.Position);
         return foe;
-    }
-
-    private static void EnterEmptyStage(Pilot pilot, int stageId)
-    {
-        pilot.EnterStage(stageId);
-        PlayerController hero = GameManager.InGame.Player;
-        pilot.World.Scene.Find<SpawningPool>()!.Enabled = false;
-        hero.PlayerSkillAllStop();
-        pilot.Wait(OpeningSeconds);
-        GameManager.Object.DespawnAllMonsters();
-        pilot.Wait(1);
-        hero.currentHp = hero.baseHp *= 20;
     }
 }
