@@ -16,6 +16,12 @@ public sealed class MonsterTally(int id, string name)
     /// <inheritdoc cref="FirstCame"/>
     public double LastCame { get; private set; }
 
+    /// <summary>The hero's health that its kind took, by touch and by shot, as <see cref="HarmWatch"/> shares it out.</summary>
+    public double Harm { get; private set; }
+
+    /// <inheritdoc cref="Harm"/>
+    public double HarmByShots { get; private set; }
+
     internal void NoteArrival(double seconds)
     {
         FirstCame = Came == 0 ? seconds : FirstCame;
@@ -25,8 +31,15 @@ public sealed class MonsterTally(int id, string name)
 
     internal void NoteKill() => Killed++;
 
+    internal void NoteHarm(double health, bool byShot)
+    {
+        Harm += health;
+        HarmByShots += byShot ? health : 0;
+    }
+
     public override string ToString() =>
-        $"{id} {name}: {Came} came, the first at {FirstCame:0} s, the last at {LastCame:0} s; {Killed} killed";
+        $"{id} {name}: {Came} came, the first at {FirstCame:0} s, the last at {LastCame:0} s; {Killed} killed; "
+        + $"took {Harm:0} of the hero's health{(HarmByShots > 0 ? $", {HarmByShots:0} by shots" : "")}";
 
     internal static MonsterTally For(MonsterController monster) =>
         new(monster.characterData.characterId, monster.characterData.addressableName.Replace(".template", ""));

@@ -12,6 +12,7 @@ public sealed class RunReport
     private readonly SortedDictionary<int, MonsterTally> _cast = [];
     private readonly HashSet<MonsterController> _inField = [];
     private ObjectManager? _watched;
+    private PlayerController? _hero;
     private double? _startedAt;
     private double? _satDownAt;
 
@@ -31,6 +32,12 @@ public sealed class RunReport
     /// <summary>Every kind of monster that came, by its row's id.</summary>
     public IEnumerable<MonsterTally> Cast => _cast.Values;
 
+    /// <summary>The hero's health lost with no monster's shot or touch by him; see <see cref="HarmWatch"/>.</summary>
+    public double UnaccountedHarm { get; private set; }
+
+    /// <summary>All the health that the hero lost to blows, whoever dealt them.</summary>
+    public double Harm => UnaccountedHarm + _cast.Values.Sum(kind => kind.Harm);
+
     public override string ToString() =>
         $"{Outcome} after {Seconds:0} s{(Revived ? $" and a revive at {RevivedAt:0} s" : "")}: level {Level}, "
         + $"{Kills} kills, {MostAlive} alive at most, {BossSeconds:0} s of boss, {RealSeconds:0} s with reading";
@@ -40,6 +47,7 @@ public sealed class RunReport
         ObjectManager objects = GameManager.Object;
         double seconds = clock.Now - (_startedAt ??= clock.Now);
         Watch(objects);
+        WatchOver(objects.Player);
         if (objects.BossMonster is { IsAlive: true, IsDead: false })
             BossSeconds += seconds - Seconds;
 
@@ -75,6 +83,25 @@ public sealed class RunReport
         objects.MonsterDespawned += Leave;
         foreach (MonsterController monster in objects.Monsters)
             Arrive(monster);
+    }
+
+    private void WatchOver(PlayerController? hero)
+    {
+        if (hero == null || hero == _hero)
+            return;
+
+        _hero = hero;
+        hero.Object.Add(new HarmWatch(NoteHarm));
+    }
+
+    private void NoteHarm(MonsterController? monster, float health, bool byShot)
+    {
+        if (monster == null)
+            UnaccountedHarm += health;
+        else if (_cast.TryGetValue(monster.characterData.characterId, out MonsterTally? tally))
+            tally.NoteHarm(health, byShot);
+        else
+            UnaccountedHarm += health;
     }
 
     private void Arrive(MonsterController monster)

@@ -23,6 +23,35 @@ public class AutopilotTests
         Assert.All(run.Cast, kind => Assert.True(kind.Killed <= kind.Came && kind.FirstCame <= kind.LastCame, $"{kind}"));
     }
 
+    [Theory]
+    [InlineData(200001, 0.8f, 0, false)]
+    [InlineData(200101, 0, 9, true)]
+    [InlineData(200201, 0, 10, false)]
+    public void TheHealthThatTheHeroLosesGoesToTheMonsterThatDealtIt(int id, float x, float z, bool shoots)
+    {
+        using TestGame game = new TestGame().StartStage().Quiet();
+        game.Player.currentHp = game.Player.baseHp *= 20;
+        float full = game.Player.currentHp;
+        var autopilot = new Autopilot(game.Pilot) { StandsStill = true };
+        autopilot.PlayUntil(() => autopilot.Report.Seconds > 0);
+        MonsterController spawned = GameManager.Data.CharacterDict[id].Kind switch
+        {
+            Define.ObjectType.SkillMonster => game.Spawn<SkillMonsterController>(id, x, z),
+            Define.ObjectType.EliteMonster => game.Spawn<EliteMonsterController>(id, x, z),
+            _ => game.Spawn<NormalMonsterController>(id, x, z),
+        };
+        spawned.Object.LookAt(game.Player.Object.Position);
+
+        RunReport run = autopilot.PlayUntil(() => autopilot.Report.Seconds > 8);
+
+        float lost = full - game.Player.currentHp;
+        MonsterTally foe = Assert.Single(run.Cast);
+        Assert.True(lost > 0, $"{foe}");
+        Assert.Equal(lost, foe.Harm, tolerance: 0.01);
+        Assert.Equal(0, run.UnaccountedHarm);
+        Assert.Equal(shoots, foe.HarmByShots > 0);
+    }
+
     [Fact]
     public void OneSeedGivesOneRun()
     {

@@ -84,6 +84,9 @@ internal static class BalanceVerb
                 missed += finding.IsMet ? 0 : 1;
                 unsure += finding.IsSure ? 0 : 1;
             }
+
+            foreach (string line in Culprits.Describe(runs[trial]))
+                Console.WriteLine(line);
         }
 
         string close = unsure == 0 ? "" : $", {unsure} too close to call";

@@ -15,7 +15,9 @@ internal sealed record Observation(
     int BossEntry,
     int[] Alive,
     int[] OnScreen,
-    double HardestBlow)
+    double HardestBlow,
+    KindSeen[] Kinds,
+    double UnaccountedHarm)
 {
     private const int Minute = 60;
 
@@ -66,3 +68,7 @@ internal sealed record Observation(
     private static double[] MeansByMinute(int[] counts) =>
         [.. counts.Chunk(Minute).Where(minute => minute.Length == Minute).Select(minute => minute.Average())];
 }
+
+/// <summary>One kind of monster in a run: how many came and fell, and the hero's health that it took.</summary>
+internal sealed record KindSeen(int Id, string Name, int Came, int Killed, double Harm, double HarmByShots);
+

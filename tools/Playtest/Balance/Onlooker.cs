@@ -43,5 +43,7 @@ internal sealed class Onlooker(RunReport report, int bossEntry)
         bossEntry,
         [.. _alive],
         [.. _onScreen],
-        _hardestBlow);
+        _hardestBlow,
+        [.. report.Cast.Select(kind => new KindSeen(kind.Id, kind.Name, kind.Came, kind.Killed, kind.Harm, kind.HarmByShots))],
+        report.UnaccountedHarm);
 }

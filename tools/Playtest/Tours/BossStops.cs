@@ -71,7 +71,8 @@ internal static class BossStops
             pilot.Wait(IntoShakeSeconds);
         });
 
-    private static PlayerController EnterEmptyStage(Pilot pilot, int stageId)
+    /// <summary>Enters the stage with its waves stopped and its field cleared, on a hero who fires nothing.</summary>
+    internal static PlayerController EnterEmptyStage(Pilot pilot, int stageId)
     {
         pilot.EnterStage(stageId);
         PlayerController hero = GameManager.InGame.Player;

@@ -28,6 +28,7 @@ internal static class TourVerb
         .. SkillStops.All,
         .. PickupStops.All,
         .. FightStops.All,
+        .. ShotStops.All,
         .. BossStops.All,
     ];
 
