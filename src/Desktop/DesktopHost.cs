@@ -145,6 +145,6 @@ public sealed class DesktopHost : IScriptedHost, IDisposable
         // Raylib's EndDrawing is not used, because it would poll the mouse unseen.
         Rlgl.DrawRenderBatchActive();
         World.Interface.Paint(_paintList);
-        _interface.Draw(_paintList, _window.Viewport);
+        _interface.Draw(_paintList, _window.Viewport, _painter.Picture);
     }
 }
