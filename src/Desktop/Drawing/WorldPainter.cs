@@ -65,14 +65,19 @@ public sealed class WorldPainter(ContentLibrary content) : IDisposable
         Raylib.ClearBackground(Raylib.ColorFromNormalized((camera.Background ?? lighting.FogColor).WithAlpha(0).ToVector()));
         MeshPass.KeepAlpha();
         Rlgl.EnableDepthTest();
+
+        // Each flush lets a software driver fill in what is drawn so far while this thread prepares the rest. So the
+        // ground, whose pixels are the dearest, comes first, though the solids then cover some of them: those pixels
+        // cost less than the time in which the driver would otherwise wait for the solids.
+        _grounds.Draw(Drawn.Grounds, viewpoint);
+        Driver.Flush();
         _meshes.Prepare(Drawn, viewpoint);
         _meshes.DrawSolid();
-
-        // The ground has the dearest pixels, so it comes after whatever hides it.
-        _grounds.Draw(Drawn.Grounds, viewpoint);
+        Driver.Flush();
         _shadows.Draw(Drawn.Shadows, viewpoint);
         _meshes.DrawBlended();
         _particles.Draw(Drawn, viewpoint);
+        Driver.Flush();
         _meshes.DrawAboveAll(aspect);
         _meshes.DrawFaded();
 
