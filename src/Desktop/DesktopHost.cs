@@ -142,9 +142,12 @@ public sealed class DesktopHost : IScriptedHost, IDisposable
 
         _painter.Show(_window.Viewport);
 
+        // The finished picture is filled in while the interface is prepared.
+        Driver.Flush();
+
         // Raylib's EndDrawing is not used, because it would poll the mouse unseen.
         Rlgl.DrawRenderBatchActive();
         World.Interface.Paint(_paintList);
-        _interface.Draw(_paintList, _window.Viewport);
+        _interface.Draw(_paintList, _window.Viewport, _painter.Picture);
     }
 }

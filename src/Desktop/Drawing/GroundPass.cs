@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace CrystalVigil.Desktop.Drawing;
 
-/// <summary>Draws the grounds.</summary>
+/// <summary>Draws the grounds. It leaves back faces drawn, as its square faces down in OpenGL's space.</summary>
 internal sealed class GroundPass : IDisposable
 {
     private const float SharpestBorder = 0.005f;
@@ -18,6 +18,7 @@ internal sealed class GroundPass : IDisposable
     {
         _pictures.EndFrame();
         viewpoint.Use(_program);
+        Rlgl.DisableBackfaceCulling();
         Rlgl.DisableColorBlend();
         foreach (Ground ground in grounds)
             Draw(ground, viewpoint.GroundLight);

@@ -6,7 +6,10 @@ using Rlgl = Raylib_cs.Rlgl;
 
 namespace CrystalVigil.Desktop.Drawing;
 
-/// <summary>Draws the lit meshes, a layer at a time. Each layer leaves alpha blending and depth writing on.</summary>
+/// <summary>
+/// Draws the lit meshes, a layer at a time. Each layer leaves alpha blending and depth writing on, and the picture's
+/// alpha as it was.
+/// </summary>
 internal sealed class MeshPass : IDisposable
 {
     private const int CullAnticlockwise = 0;
@@ -34,6 +37,9 @@ internal sealed class MeshPass : IDisposable
     private readonly MeshBatches _batches;
 
     public MeshPass() => _batches = new MeshBatches(_meshes);
+
+    /// <summary>Leaves the picture's alpha alone from now on, so that it says where what is kept in sight lies.</summary>
+    public static void KeepAlpha() => Rlgl.ColorMask(true, true, true, false);
 
     public void Prepare(DrawList list, in Viewpoint viewpoint)
     {
@@ -71,7 +77,7 @@ internal sealed class MeshPass : IDisposable
     {
         Rlgl.ColorMask(false, false, false, false);
         Draw(MeshLayer.Faded);
-        Rlgl.ColorMask(true, true, true, true);
+        KeepAlpha();
         Draw(MeshLayer.Faded);
     }
 
@@ -79,7 +85,8 @@ internal sealed class MeshPass : IDisposable
     /// Comes after the translucent things and effects. What is overlaid goes over all of them. Then the flat colour of
     /// what is kept in sight, ringed by a dark edge, goes wherever its meshes land and a little beyond; then the meshes
     /// cover it again wherever they are the nearest solid, as their depth from <see cref="DrawSolid"/> is still there.
-    /// So what shows of them is ringed by a band and an edge, and what is hidden is flat colour within the edge.
+    /// So what shows of them is ringed by a band and an edge, and what is hidden is flat colour within the edge. The edge
+    /// and all within it set the picture's alpha.
     /// </summary>
     /// <param name="aspect">The picture's width over its height.</param>
     public void DrawAboveAll(float aspect)
@@ -87,7 +94,9 @@ internal sealed class MeshPass : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Draw(MeshLayer.Overlaid);
+        Rlgl.ColorMask(true, true, true, true);
         DrawFlat(EdgeShare, EdgeShade, aspect);
+        KeepAlpha();
         DrawFlat(BandShare, 1, aspect);
         Rlgl.EnableDepthTest();
         Draw(MeshLayer.SeenThrough);

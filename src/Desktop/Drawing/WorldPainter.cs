@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace CrystalVigil.Desktop.Drawing;
 
-/// <summary>Draws what the camera sees into a picture of its own, and shows that picture. It needs a window.</summary>
+/// <summary>
+/// Draws what the camera sees into a picture of its own, and shows that picture. It needs a window. The picture's alpha
+/// is 1 wherever something kept in sight is drawn flat, and 0 elsewhere.
+/// </summary>
 public sealed class WorldPainter(ContentLibrary content) : IDisposable
 {
     private const int CullBackFaces = 1;
@@ -21,6 +24,9 @@ public sealed class WorldPainter(ContentLibrary content) : IDisposable
     /// <summary>What the last picture was drawn from.</summary>
     public DrawList Drawn { get; } = new();
 
+    /// <summary>The last picture, whose rows run upwards.</summary>
+    internal Texture2D Picture => _target.Texture;
+
     /// <summary>Draws the picture; without a camera it is black.</summary>
     public void Paint(Scenery scenery, int width, int height)
     {
@@ -30,7 +36,7 @@ public sealed class WorldPainter(ContentLibrary content) : IDisposable
         if (scenery.Camera is { } camera)
             Paint(scenery, camera, (float)width / height);
         else
-            Raylib.ClearBackground(Color.Black);
+            Raylib.ClearBackground(Color.Blank);
 
         Raylib.EndTextureMode();
     }
@@ -56,20 +62,27 @@ public sealed class WorldPainter(ContentLibrary content) : IDisposable
         Lighting lighting = Drawn.Lighting ?? Daylight;
         var viewpoint = new Viewpoint(camera, viewProjection, lighting);
 
-        Raylib.ClearBackground(Raylib.ColorFromNormalized((camera.Background ?? lighting.FogColor).ToVector()));
+        Raylib.ClearBackground(Raylib.ColorFromNormalized((camera.Background ?? lighting.FogColor).WithAlpha(0).ToVector()));
+        MeshPass.KeepAlpha();
         Rlgl.EnableDepthTest();
+
+        // Each flush lets a software driver fill in what is drawn so far while this thread prepares the rest. So the
+        // ground, whose pixels are the dearest, comes first, though the solids then cover some of them: those pixels
+        // cost less than the time in which the driver would otherwise wait for the solids.
+        _grounds.Draw(Drawn.Grounds, viewpoint);
+        Driver.Flush();
         _meshes.Prepare(Drawn, viewpoint);
         _meshes.DrawSolid();
-
-        // The ground has the dearest pixels, so it comes after whatever hides it.
-        _grounds.Draw(Drawn.Grounds, viewpoint);
+        Driver.Flush();
         _shadows.Draw(Drawn.Shadows, viewpoint);
         _meshes.DrawBlended();
         _particles.Draw(Drawn, viewpoint);
+        Driver.Flush();
         _meshes.DrawAboveAll(aspect);
         _meshes.DrawFaded();
 
         // Raylib's own drawing expects the state in which it started.
+        Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(CullBackFaces);
         Rlgl.EnableBackfaceCulling();

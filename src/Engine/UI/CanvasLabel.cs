@@ -21,10 +21,17 @@ public sealed class CanvasLabel : CanvasGraphic
     /// <summary>The font size, in interface units.</summary>
     public float Size { get; set; } = 11;
 
+    /// <summary>
+    /// Whether it leaves clear whatever is kept in sight (see <see cref="Rendering.Models.ShadedRenderer.SeenThrough"/>)
+    /// where it crosses it, so that a heap of numbers never buries it.
+    /// </summary>
+    public bool MakesWay { get; set; }
+
     public override void Paint(PaintList list, Vector2 center)
     {
         float popLeft = MathF.Max(0, 1 - (float)(World.Clock.Now - _appearedAt) / PopSeconds);
-        list.AddNumber(center, Text, Size * (1 + PopGrowth * popLeft * popLeft), Color.WithAlpha(Color.A * Opacity));
+        float size = Size * (1 + PopGrowth * popLeft * popLeft);
+        list.AddNumber(center, Text, size, Color.WithAlpha(Color.A * Opacity), MakesWay);
     }
 
     protected override void OnEnable() => _appearedAt = World.Clock.Now;

@@ -52,6 +52,7 @@ public sealed class RunsEndTests : IDisposable
     {
         int level = _game.Player.currentStat.level, before = Run.CrystalCount, exp = _game.Player.nextRemainExp;
         CrystalController crystal = Launch(landingStep, exp);
+        int soundsBefore = _game.Sounds.Count;
         string? landed = null;
         _game.Host.Stepped += () => landed ??= crystal.Object.Active ? null : Moment();
 
@@ -70,6 +71,9 @@ public sealed class RunsEndTests : IDisposable
         bool counted = landingStep < 55;
         Assert.Equal(before + (counted ? exp : 0), Run.CrystalCount);
         Assert.Equal(level + (counted ? 1 : 0), _game.Player.currentStat.level);
+
+        // It is heard only if it counts, and nothing else is gathered, nor heard to be, until the lobby.
+        Assert.Equal(counted ? 1 : 0, _game.Sounds.Skip(soundsBefore).Count(IsCrystal));
     }
 
     [Fact]
@@ -108,6 +112,8 @@ public sealed class RunsEndTests : IDisposable
         _game.WaitForLobby(CreditsSeconds);
         Assert.Equal(crystals, Run.CrystalCount);
     }
+
+    private static bool IsCrystal(string sound) => sound is "Crystal1" or "Crystal2";
 
     /// <summary>Sends a crystal to the hero from so far off that it lands in the given physics step from now.</summary>
     private CrystalController Launch(int landingStep, int exp)

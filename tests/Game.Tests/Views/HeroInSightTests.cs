@@ -1,5 +1,6 @@
 using CrystalVigil.Engine.Rendering;
 using CrystalVigil.Engine.Rendering.Models;
+using CrystalVigil.Engine.UI.Painting;
 using CrystalVigil.Piloting;
 
 namespace CrystalVigil.Game.Tests.Views;
@@ -28,5 +29,18 @@ public sealed class HeroInSightTests : IDisposable
         Assert.All(body, material => Assert.True(material.SeenThrough.A > 0 && material.Flash > 0.5f));
         Assert.True(ring.Overlaid);
         Assert.Equal(0, ring.Flash);
+    }
+
+    [Fact]
+    public void DamageNumbersOverHimLeaveHimClear()
+    {
+        Vector3 feet = _game.Player.Object.Position;
+        _game.Spawn<UI_DamageText>(1234, feet.X, feet.Z);
+        var list = new PaintList();
+        _game.World.Interface.Paint(list);
+
+        PaintItem[] digits = [.. list.Items.ToArray().Where(item => item.Kind == PaintKind.Digit)];
+        Assert.True(digits.Length >= 4);
+        Assert.All(digits, digit => Assert.True(digit.MakesWay));
     }
 }

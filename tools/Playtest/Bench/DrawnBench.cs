@@ -15,7 +15,7 @@ internal static class DrawnBench
     /// <summary>One whole circle of the hero's.</summary>
     private const int TimedFrames = 240;
 
-    private const double GoalMilliseconds = 33;
+    private const double GoalMilliseconds = 30;
 
     public static IEnumerable<Measurement> Measure() => SteadyFight.StageIds.Select(Measure);
 

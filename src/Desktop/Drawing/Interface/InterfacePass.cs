@@ -27,8 +27,11 @@ internal sealed class InterfacePass(ContentLibrary content) : IDisposable
     private Vector2 _origin;
     private float _scale;
 
-    public void Draw(PaintList list, Rectangle viewport)
+    /// <param name="world">The picture of the world, as it is shown in <paramref name="viewport"/>.</param>
+    public void Draw(PaintList list, Rectangle viewport, Texture2D world)
     {
+        _batches.World = world;
+        _batches.WorldPlace = viewport;
         _origin = viewport.Position;
         _scale = MathF.Max(viewport.Width / list.Size.X, viewport.Height / list.Size.Y);
         var screen = new Area(viewport.Position, viewport.Size);
@@ -39,7 +42,7 @@ internal sealed class InterfacePass(ContentLibrary content) : IDisposable
             {
                 case PaintKind.Box: AddBox(item); break;
                 case PaintKind.Picture: AddPicture(item, _pictures[item.Picture!], item.Source); break;
-                case PaintKind.Digit: AddPicture(item, _digits.Texture, DigitAtlas.CellOf(item.Digit)); break;
+                case PaintKind.Digit: AddPicture(item, _digits.Texture, DigitAtlas.CellOf(item.Digit), item.MakesWay); break;
                 case PaintKind.Text: AddText(item); break;
             }
         }
@@ -142,12 +145,13 @@ internal sealed class InterfacePass(ContentLibrary content) : IDisposable
         _batches.Add(kind, quad with { From = new Vector2(hole.X, -hole.Y), To = new Vector2(quad.To.X, hole.Y) });
     }
 
-    private void AddPicture(in PaintItem item, Texture2D texture, Area source)
+    /// <param name="yielding">Whether it leaves clear what the world keeps in sight.</param>
+    private void AddPicture(in PaintItem item, Texture2D texture, Area source, bool yielding = false)
     {
         Quad place = Place(item, item.Area, snap: item.Kind == PaintKind.Picture);
         Quad quad = Textured(place, source, Premultiplied(item.Box.Fill, item.Opacity));
         if (quad.Radii == Vector4.Zero)
-            _batches.Add(QuadKind.Picture, quad, texture);
+            _batches.Add(yielding ? QuadKind.YieldingPicture : QuadKind.Picture, quad, texture);
         else
             _batches.Add(QuadKind.RoundedPicture, quad.Grown(Edge), texture);
     }

@@ -18,6 +18,12 @@ internal sealed class QuadBatches : IDisposable
     /// <summary>What is added from now on shows only here, in whole window pixels.</summary>
     public Area Clip { get; set; }
 
+    /// <summary>The picture of the world, whose alpha is what a <see cref="QuadKind.YieldingPicture"/> leaves clear.</summary>
+    public Texture2D World { get; set; }
+
+    /// <summary>Where <see cref="World"/> is shown, in window pixels from the top left corner.</summary>
+    public Rectangle WorldPlace { get; set; }
+
     public void Add(QuadKind kind, in Quad quad, Texture2D texture = default)
     {
         if (_batches is not [.., var last] || last.Kind != kind || last.Texture.Id != texture.Id || last.Clip != Clip)
@@ -42,6 +48,12 @@ internal sealed class QuadBatches : IDisposable
             program.Use();
             program.Set("window", window);
         }
+
+        ShaderProgram yielding = _programs[(int)QuadKind.YieldingPicture];
+        yielding.Use();
+        yielding.Set("world", World, 1);
+        Rectangle place = WorldPlace;
+        yielding.Set("worldPlace", new Vector4(place.X, window.Y - place.Y - place.Height, place.Width, place.Height));
 
         for (int i = 0; i < _batches.Count; i++)
         {

@@ -8,4 +8,7 @@ internal enum QuadKind
     Shadow,
     Picture,
     RoundedPicture,
+
+    /// <summary>A picture that leaves clear whatever the world keeps in sight.</summary>
+    YieldingPicture,
 }

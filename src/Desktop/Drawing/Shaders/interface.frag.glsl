@@ -8,6 +8,28 @@ flat in vec4 border;
 flat in vec4 detail;
 
 uniform sampler2D picture;
+#ifdef YIELDINGPICTURE
+// The world's picture, whose alpha says where what is kept in sight lies, and where it is in the window: its lower
+// left corner and its size, in pixels from the window's lower left corner.
+uniform sampler2D world;
+uniform vec4 worldPlace;
+
+// How far, in window pixels across and up, the picture thins before it meets what is kept in sight.
+const float Thinning = 3.0;
+
+float keptInSight()
+{
+    vec2 point = (gl_FragCoord.xy - worldPlace.xy) / worldPlace.zw;
+    vec2 reach = Thinning / worldPlace.zw;
+    float taps = textureLod(world, point, 0.0).a
+        + textureLod(world, point + reach, 0.0).a + textureLod(world, point - reach, 0.0).a
+        + textureLod(world, point + vec2(reach.x, -reach.y), 0.0).a
+        + textureLod(world, point - vec2(reach.x, -reach.y), 0.0).a;
+
+    // Wholly clear once half of them fall on it.
+    return min(taps * 0.4, 1.0);
+}
+#endif
 
 out vec4 result;
 
@@ -52,5 +74,7 @@ void main()
     result = texture(picture, uv, MipmapBias) * color;
 #elif defined(ROUNDEDPICTURE)
     result = texture(picture, uv, MipmapBias) * color * coverage(outside(place));
+#elif defined(YIELDINGPICTURE)
+    result = texture(picture, uv, MipmapBias) * color * (1.0 - keptInSight());
 #endif
 }

@@ -16,4 +16,7 @@ public readonly record struct PaintItem(PaintKind Kind, Area Area, Matrix3x2 Tra
     public TextLayout? Text { get; init; }
     public TextLook TextLook { get; init; }
     public int Digit { get; init; }
+
+    /// <summary>A digit's: it leaves clear what the world keeps in sight.</summary>
+    public bool MakesWay { get; init; }
 }

@@ -90,7 +90,8 @@ public sealed class PaintList
     }
 
     /// <summary>Adds bold, outlined digits, cheaply enough for hundreds. Other characters leave a gap.</summary>
-    public void AddNumber(Vector2 center, ReadOnlySpan<char> digits, float fontSize, Rgba color)
+    /// <param name="makesWay">Whether they leave clear what the world keeps in sight.</param>
+    public void AddNumber(Vector2 center, ReadOnlySpan<char> digits, float fontSize, Rgba color, bool makesWay = false)
     {
         float advance = DigitAdvance * fontSize;
         center.X -= (digits.Length - 1) * advance / 2;
@@ -99,7 +100,7 @@ public sealed class PaintList
         {
             var area = Area.Around(center, new Vector2(fontSize));
             if (char.IsAsciiDigit(digit))
-                Add(Item(PaintKind.Digit, area) with { Digit = digit - '0', Box = look });
+                Add(Item(PaintKind.Digit, area) with { Digit = digit - '0', Box = look, MakesWay = makesWay });
 
             center.X += advance;
         }

@@ -48,8 +48,13 @@ public sealed class CrystalController : BaseController
             yield return Wait.PhysicsStep;
         }
 
-        GameManager.InGame.GainExperience(exp);
-        GameManager.Sound.GetCrystal("Crystal");
+        // From the result's opening the run is over: a crystal that lands then gives nothing and is not heard.
+        if (!GameManager.InGame.IsResultOpen)
+        {
+            GameManager.InGame.GainExperience(exp);
+            GameManager.Sound.GetCrystal("Crystal");
+        }
+
         GameManager.Object.Despawn(this);
     }
 }
