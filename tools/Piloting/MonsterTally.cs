@@ -16,7 +16,7 @@ public sealed class MonsterTally(int id, string name)
     /// <inheritdoc cref="FirstCame"/>
     public double LastCame { get; private set; }
 
-    /// <summary>The hero's health that its kind took, by touch and by shot, as <see cref="HarmWatch"/> shares it out.</summary>
+    /// <summary>The hero's health that its kind's blows took, all of them and those of its shots.</summary>
     public double Harm { get; private set; }
 
     /// <inheritdoc cref="Harm"/>

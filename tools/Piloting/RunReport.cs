@@ -1,5 +1,6 @@
 using CrystalVigil.Engine;
 using CrystalVigil.Engine.Timing;
+using CrystalVigil.Game.Contents;
 using CrystalVigil.Game.Controllers;
 using CrystalVigil.Game.Managers;
 
@@ -32,7 +33,7 @@ public sealed class RunReport
     /// <summary>Every kind of monster that came, by its row's id.</summary>
     public IEnumerable<MonsterTally> Cast => _cast.Values;
 
-    /// <summary>The hero's health lost with no monster's shot or touch by him; see <see cref="HarmWatch"/>.</summary>
+    /// <summary>The hero's health lost to blows that no monster struck: an acid pool's.</summary>
     public double UnaccountedHarm { get; private set; }
 
     /// <summary>All the health that the hero lost to blows, whoever dealt them.</summary>
@@ -90,16 +91,29 @@ public sealed class RunReport
         if (hero == null || hero == _hero)
             return;
 
-        _hero = hero;
-        hero.Object.Add(new HarmWatch(NoteHarm));
+        if (_hero != null)
+            _hero.Hurt -= NoteHarm;
+
+        (_hero = hero).Hurt += NoteHarm;
     }
 
-    private void NoteHarm(MonsterController? monster, float health, bool byShot)
+    /// <summary>
+    /// Puts a blow down to the monster that struck, or whose close attack did; its shots are told apart. An acid pool
+    /// is no one's, and the boss's countdown fells the hero without a blow of anyone's.
+    /// </summary>
+    private void NoteHarm(BaseController? attacker, float health, SkillBaseController? skill)
     {
-        if (monster == null)
-            UnaccountedHarm += health;
-        else if (_cast.TryGetValue(monster.characterData.characterId, out MonsterTally? tally))
-            tally.NoteHarm(health, byShot);
+        if (health <= 0 || (GameManager.Object.BossMonster != null && GameManager.InGame.StageBossPlayTime == 0))
+            return;
+
+        MonsterController? dealer = attacker switch
+        {
+            MonsterController monster => monster,
+            SkillBase { owner: MonsterController owner } => owner,
+            _ => null,
+        };
+        if (dealer != null && _cast.TryGetValue(dealer.characterData.characterId, out MonsterTally? tally))
+            tally.NoteHarm(health, byShot: skill is ProjectileController);
         else
             UnaccountedHarm += health;
     }

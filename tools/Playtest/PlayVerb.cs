@@ -30,7 +30,8 @@ internal static class PlayVerb
             Console.WriteLine($"  level-ups at {string.Join(' ', run.LevelUpTimes.Select(time => (int)time))}");
             foreach (MonsterTally kind in run.Cast)
                 Console.WriteLine($"  {kind}");
-            Console.WriteLine($"  the hero lost {run.Harm:0} health to blows, {run.UnaccountedHarm:0} of it with no shot or touch by him");
+            Console.WriteLine(
+                $"  the hero lost {run.Harm:0} health to blows, {run.UnaccountedHarm:0} of it to acid pools, which are no one's");
             cleared += run.Outcome == Outcome.Cleared ? 1 : 0;
         }
 

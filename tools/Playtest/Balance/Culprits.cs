@@ -32,6 +32,6 @@ internal static class Culprits
                 + $"{(double)kind.Came / told.Length:0} came, {(double)kind.Killed / told.Length:0} killed";
         }
 
-        yield return $"    {told.Sum(run => run.UnaccountedHarm) / harm,5:0 %} with no shot or touch by him";
+        yield return $"    {told.Sum(run => run.UnaccountedHarm) / harm,5:0 %} from acid pools, which are no one's";
     }
 }

@@ -15,6 +15,12 @@ public sealed partial class PlayerController
     /// </summary>
     public bool IsDown => IsDead && currentHp == 0;
 
+    /// <summary>
+    /// Raised at each blow with who struck, the health that it took and the skill that dealt it, if any. Nothing in the
+    /// game listens.
+    /// </summary>
+    public event Action<BaseController?, float, SkillBaseController?>? Hurt;
+
     public override void OnDamaged(
         BaseController? attacker, float damage, SkillData? skillData = null, SkillBaseController? skill = null)
     {
@@ -23,8 +29,10 @@ public sealed partial class PlayerController
 
         GameManager.Sound.Grunt("GruntMale");
         FlashAll(Body());
+        float before = currentHp;
         currentHp = MathF.Max(0, currentHp - MathF.Max(damage - DefenseCapacity, LeastDamage));
         RefreshHpUI();
+        Hurt?.Invoke(attacker, before - currentHp, skill);
         if (currentHp > 0)
             return;
 
