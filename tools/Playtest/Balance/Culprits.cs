@@ -12,7 +12,7 @@ internal static class Culprits
     {
         Observation[] lost = [.. runs.Where(run => run.Outcome != Outcome.Cleared)];
         Observation[] told = lost.Length > 0 ? lost : [.. runs];
-        double harm = told.Sum(run => run.UnaccountedHarm + run.Kinds.Sum(kind => kind.Harm));
+        double harm = told.Sum(run => run.Harm);
         yield return $"  whose doing, over the {(lost.Length > 0 ? $"{lost.Length} runs lost" : $"{told.Length} runs, none lost")}: "
             + $"a share of the {harm / told.Length:0} health a run lost to blows, and how many came and were killed in a run";
         if (harm <= 0)

@@ -25,6 +25,9 @@ internal sealed record Observation(
     private const int OpeningSeconds = 10;
 
     public bool MetBoss => Seconds >= BossEntry;
+
+    /// <summary>All the health that the hero lost to blows, whoever dealt them.</summary>
+    public double Harm => UnaccountedHarm + Kinds.Sum(kind => kind.Harm);
     public double FirstLevelUp => LevelUpTimes is [double first, ..] ? first : Seconds;
 
     /// <summary>The mean of each whole minute.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
 using CrystalVigil.Engine.Hosting;
 using CrystalVigil.Game;
@@ -52,11 +51,11 @@ internal static class BigSaveBench
 
             var beyond = new double[Rounds];
             var writes = new double[Rounds + 1];
-            writes[0] = Time(() => WritePlainly(plain, bytes));
+            writes[0] = Timings.Time(() => WritePlainly(plain, bytes));
             for (int round = 0; round < Rounds; round++)
             {
-                double action = Time(lobby.RefreshContainer);
-                writes[round + 1] = Time(() => WritePlainly(plain, bytes));
+                double action = Timings.Time(lobby.RefreshContainer);
+                writes[round + 1] = Timings.Time(() => WritePlainly(plain, bytes));
                 beyond[round] = action - (writes[round] + writes[round + 1]) / 2;
             }
 
@@ -77,13 +76,6 @@ internal static class BigSaveBench
         {
             folder.Delete(recursive: true);
         }
-    }
-
-    private static double Time(Action action)
-    {
-        long start = Stopwatch.GetTimestamp();
-        action();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private static HeadlessHost EnterLobby(string folder, Action<PlayCharacterData>? progress)

@@ -17,13 +17,17 @@ internal sealed class Timings(int rounds)
     public Timings Take(Action round)
     {
         for (int i = 0; i < _times.Length; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            round();
-            _times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
+            _times[i] = Time(round);
 
         return this;
+    }
+
+    /// <summary>How long one round took.</summary>
+    public static double Time(Action round)
+    {
+        long start = Stopwatch.GetTimestamp();
+        round();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     public double Percentile(int percent) => Percentile(_times, percent);
