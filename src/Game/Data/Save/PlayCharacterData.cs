@@ -44,16 +44,10 @@ public sealed class PlayCharacterData
     }
 
     /// <summary>Takes one copy from the entry, which goes with its last copy.</summary>
-    /// <returns>False, with nothing taken, when the entry is not in the inventory or holds no copy.</returns>
-    public bool RemoveFromInventory(InventorySlotData slot)
+    public void RemoveFromInventory(InventorySlotData slot)
     {
-        if (slot.count <= 0 || !inventory.Contains(slot))
-            return false;
-
-        if (--slot.count == 0)
+        if (--slot.count <= 0)
             inventory.Remove(slot);
-
-        return true;
     }
 
     public UnLockTrophyItemData? FindTrophy(int trophyId) =>

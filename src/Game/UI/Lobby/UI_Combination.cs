@@ -90,24 +90,11 @@ public sealed class UI_Combination : UI_LobbyPopup
         description.Style.BackgroundColor = piece.TileColor();
     }
 
-    /// <summary>
-    /// When the worn copy is one of the two, the result takes its place on the wizard. It takes only copies that are
-    /// there: two in the bag, or one there and the one worn, and a scroll.
-    /// </summary>
+    /// <summary>When the worn copy is one of the two, the result takes its place on the wizard.</summary>
     private void Combination(int eqpId, int resultEqpId, bool callByInventory)
     {
         InventorySlotData copies = _inventorySlotData;
-        bool bothInBag = callByInventory && copies.count >= 2;
-        bool isWorn = _playCharacterData.useEquipments.GetValueOrDefault(_equipment.equipmentType) == eqpId;
-        InventorySlotData? scroll = _playCharacterData.FindInInventory(_equipment.Rarity);
-        if (!_playCharacterData.inventory.Contains(copies) || copies.count < 1 || !(bothInBag || isWorn)
-            || scroll is not { count: > 0 })
-        {
-            Finish();
-            return;
-        }
-
-        if (bothInBag)
+        if (callByInventory && copies.count >= 2)
         {
             _playCharacterData.AddToInventory(resultEqpId);
             _playCharacterData.RemoveFromInventory(copies);
@@ -118,7 +105,7 @@ public sealed class UI_Combination : UI_LobbyPopup
         }
 
         _playCharacterData.RemoveFromInventory(copies);
-        _playCharacterData.RemoveFromInventory(scroll);
+        _playCharacterData.RemoveFromInventory(_playCharacterData.FindInInventory(_equipment.Rarity)!);
         FinishTrade(-_equipment.CombinationFee);
     }
 }

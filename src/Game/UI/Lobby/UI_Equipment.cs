@@ -146,12 +146,6 @@ public sealed class UI_Equipment : UI_ItemPopup
 
     private void ConfirmSellEquipmentClickFromStatus()
     {
-        if (Character.useEquipments.GetValueOrDefault(Slot) != _equipment.eqpId)
-        {
-            Finish();
-            return;
-        }
-
         TakeOffEquipment(Slot);
         FinishTrade(_equipment.SellPrice);
     }

@@ -26,8 +26,7 @@ public abstract class UI_ItemPopup : UI_LobbyPopup
         return true;
     }
 
-    /// <returns>False, with nothing taken, when the entry holds no copy.</returns>
-    public static bool RemoveItemInventory(InventorySlotData slot) =>
+    public static void RemoveItemInventory(InventorySlotData slot) =>
         GameManager.Data.PlayCharacterData.RemoveFromInventory(slot);
 
     protected void OpenInventorySlot(LobbyScene lobbyScene, int slotId)
@@ -70,12 +69,9 @@ public abstract class UI_ItemPopup : UI_LobbyPopup
         GameManager.UI.ClosePopup();
     }
 
-    /// <summary>A sale pays only for a copy that it takes.</summary>
     private void ConfirmSellEquipmentClickFromInventory()
     {
-        if (RemoveItemInventory(_inventorySlotData))
-            FinishTrade(_sellCount);
-        else
-            Finish();
+        RemoveItemInventory(_inventorySlotData);
+        FinishTrade(_sellCount);
     }
 }
