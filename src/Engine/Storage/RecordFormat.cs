@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
@@ -8,8 +9,6 @@ namespace CrystalVigil.Engine.Storage;
 /// <summary>Turns records into JSON and back: public members by their own names, enums by name, no nulls.</summary>
 internal static class RecordFormat
 {
-    private const int LongestShown = 40;
-
     public static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
@@ -27,12 +26,13 @@ internal static class RecordFormat
     /// <summary>
     /// A new record from the stored members, read one by one: a member that the stored record lacks, or whose value
     /// can't be read, takes the value of <paramref name="defaults"/>; an entry of a list or a map that can't be read
-    /// is dropped. Each such change is told to <paramref name="mended"/> with the member's path and what was done.
+    /// is dropped; a number or a truth value written as text is read as what it says, and a number beyond what its
+    /// member can hold as the nearest that it can. Each change is told to <paramref name="mended"/>.
     /// </summary>
     /// <exception cref="JsonException">What is stored is not a record at all.</exception>
-    public static T FromJson<T>(StoredTree stored, T defaults, Action<string, string> mended)
+    public static T FromJson<T>(StoredTree stored, T defaults, Action<SaveChange> mended)
     {
-        new Mending(stored.Unreadable, mended).Mend(stored.Root, ToJson(defaults), typeof(T), "");
+        new Mending(stored.Unreadable, mended).Mend(stored.Root, ToJson(defaults), typeof(T), "", out _);
         return stored.Root.Deserialize<T>(Options) ?? throw new JsonException("The record is null.");
     }
 
@@ -46,7 +46,7 @@ internal static class RecordFormat
     }
 
     /// <summary>Copies one member by its stored name.</summary>
-    /// <returns>The value copied, as it is stored; none when the record has no such member.</returns>
+    /// <returns>The value copied, as a log line shows it; none when the record has no such member.</returns>
     public static string? CopyMember<T>(T from, T to, string name) where T : class
     {
         JsonPropertyInfo? member =
@@ -56,7 +56,7 @@ internal static class RecordFormat
 
         object? value = read(from);
         write(to, value);
-        return Shown(JsonSerializer.SerializeToNode(value, member.PropertyType, Options));
+        return SaveChange.Shown(JsonSerializer.SerializeToNode(value, member.PropertyType, Options));
     }
 
     /// <summary>Whether <paramref name="stored"/> reads as a value of the type, with nothing in it mended.</summary>
@@ -74,11 +74,13 @@ internal static class RecordFormat
     }
 
     /// <summary>One reading's mending, which knows the stored strings that are not valid text.</summary>
-    private sealed class Mending(HashSet<JsonNode> unreadable, Action<string, string> mended)
+    private sealed class Mending(HashSet<JsonNode> unreadable, Action<SaveChange> mended)
     {
+        /// <param name="read">What stands for <paramref name="stored"/> once mended: itself, or a value for it.</param>
         /// <returns>False when <paramref name="stored"/> can't be read, nor anything in it.</returns>
-        public bool Mend(JsonNode? stored, JsonNode? defaults, Type type, string path)
+        public bool Mend(JsonNode? stored, JsonNode? defaults, Type type, string path, out JsonNode? read)
         {
+            read = stored;
             JsonTypeInfo info = Options.GetTypeInfo(type);
             if (info.Kind is JsonTypeInfoKind.Enumerable or JsonTypeInfoKind.Dictionary
                 && Options.GetTypeInfo(info.ElementType!).Kind == JsonTypeInfoKind.None
@@ -100,16 +102,22 @@ internal static class RecordFormat
                 case (JsonObject map, JsonTypeInfoKind.Dictionary):
                     foreach ((string key, JsonNode? entry) in map.ToList())
                     {
-                        if (!Mend(entry, (defaults as JsonObject)?[key], info.ElementType!, $"{path}.{key}"))
+                        string entryPath = $"{path}.{key}";
+                        JsonNode? fallback = (defaults as JsonObject)?[key];
+                        if (Mend(entry, fallback, info.ElementType!, entryPath, out JsonNode? value))
                         {
-                            mended($"{path}.{key}", $"holds {Shown(entry)}, which can't be read; it is dropped");
-                            map.Remove(key);
+                            Replace(map, key, entry, value);
+                            continue;
                         }
+
+                        mended(new(entryPath, SaveChangeKind.Unreadable, $"holds {Shown(entry)}, which can't be read",
+                            "it is dropped"));
+                        map.Remove(key);
                     }
 
                     return true;
                 case (_, JsonTypeInfoKind.None):
-                    return stored != null && !unreadable.Contains(stored) && Reads(stored, type);
+                    return MendValue(stored, type, path, out read);
                 default:
                     return false;
             }
@@ -126,15 +134,21 @@ internal static class RecordFormat
                     if (fallback == null)
                         continue;
 
-                    mended(memberPath, $"{SaveStore.Missing}; it takes {Shown(fallback)}");
+                    mended(new(memberPath, SaveChangeKind.Missing, "is missing", $"it takes {Shown(fallback)}"));
                     record[member.Name] = fallback.DeepClone();
                 }
                 else if (value == null
-                    ? !member.IsSetNullable
-                    : !Mend(value, fallback, member.PropertyType, memberPath))
+                    ? member.IsSetNullable
+                    : Mend(value, fallback, member.PropertyType, memberPath, out JsonNode? read)
+                        && Replace(record, member.Name, value, read))
+                {
+                    continue;
+                }
+                else
                 {
                     string outcome = fallback == null ? "it is left out" : $"it takes {Shown(fallback)}";
-                    mended(memberPath, $"holds {Shown(value)}, which can't be read; {outcome}");
+                    mended(new(memberPath, SaveChangeKind.Unreadable, $"holds {Shown(value)}, which can't be read",
+                        outcome));
                     if (fallback == null)
                         record.Remove(member.Name);
                     else
@@ -159,21 +173,90 @@ internal static class RecordFormat
             {
                 JsonNode? entry = list[index];
                 JsonNode? fallback = isInEntry ? fresh : defaults?.ElementAtOrDefault(index);
-                if (entry != null && Mend(entry, fallback, entryType, $"{path}[{stored}]"))
+                if (entry != null && Mend(entry, fallback, entryType, $"{path}[{stored}]", out JsonNode? read))
                 {
+                    if (!ReferenceEquals(read, entry))
+                        list[index] = read;
+
                     index++;
                     continue;
                 }
 
-                mended($"{path}[{stored}]", $"holds {Shown(entry)}, which can't be read; it is dropped");
+                mended(new($"{path}[{stored}]", SaveChangeKind.Unreadable, $"holds {Shown(entry)}, which can't be read",
+                    "it is dropped"));
                 list.RemoveAt(index);
             }
         }
+
+        /// <summary>
+        /// A single value: as it stands, or as the number or truth value that a text says, which loses nothing, or
+        /// else, for a number beyond what the member can hold, as the nearest that it can.
+        /// </summary>
+        private bool MendValue(JsonNode? stored, Type type, string path, out JsonNode? read)
+        {
+            read = stored;
+            if (stored is not JsonValue value || unreadable.Contains(stored))
+                return false;
+
+            // A reader takes a number beyond what a float holds for an infinity, which no writer then takes back.
+            bool isBeyond = value.GetValueKind() == JsonValueKind.Number
+                && StoredNumber.Fit(value, type) is { LosesNothing: false };
+            if (!isBeyond && Reads(value, type))
+                return true;
+
+            if (value.TryGetValue(out string? text) && Unquoted(text, type) is { } unquoted)
+                value = unquoted;
+
+            switch (StoredNumber.Fit(value, type))
+            {
+                case { LosesNothing: true, Value: var same }:
+                    read = same;
+                    return Reads(same, type);
+                case { Value: var bound }:
+                    mended(new(path, SaveChangeKind.Unfit, $"is {Shown(stored)}, beyond what it can hold",
+                        $"it reads as {Shown(bound)}"));
+                    read = bound;
+                    return true;
+                default:
+                    read = value;
+                    return !ReferenceEquals(value, stored) && Reads(value, type);
+            }
+        }
+
+        /// <summary>The number or truth value that a stored text says, for a member that holds one.</summary>
+        private static JsonValue? Unquoted(string text, Type type)
+        {
+            Type plain = Nullable.GetUnderlyingType(type) ?? type;
+            string trimmed = text.Trim();
+            if (plain == typeof(bool))
+            {
+                return bool.TryParse(trimmed, out bool truth) ? JsonValue.Create(truth) : null;
+            }
+
+            if (!StoredNumber.IsNumberType(plain) || trimmed.Length == 0)
+                return null;
+
+            try
+            {
+                return JsonNode.Parse(trimmed) is JsonValue { } number && number.GetValueKind() == JsonValueKind.Number
+                    ? number
+                    : null;
+            }
+            catch (JsonException)
+            {
+                return null;
+            }
+        }
+
+        /// <summary>Puts a mended value in the stored one's place. Always true, for use within a condition.</summary>
+        private static bool Replace(JsonObject parent, string name, JsonNode? stored, JsonNode? read)
+        {
+            if (!ReferenceEquals(stored, read))
+                parent[name] = read;
+
+            return true;
+        }
     }
 
-    private static string Shown(JsonNode? value)
-    {
-        string text = value?.ToJsonString() ?? "null";
-        return text.Length <= LongestShown ? text : $"{text[..LongestShown]}…";
-    }
+    private static string Shown(JsonNode? value) => SaveChange.Shown(value);
 }

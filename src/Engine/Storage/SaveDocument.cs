@@ -17,58 +17,72 @@ internal sealed class SaveDocument
     /// <summary>The line break that the writer puts between members, so that the file has one kind throughout.</summary>
     private static readonly byte[] LineBreak = Encoding.UTF8.GetBytes(WriterOptions.NewLine);
 
-    /// <summary>The mark that some editors put before the text; the file is read as if it were not there.</summary>
-    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
-
     /// <summary>Each key with its name as the file writes it, so that a name that is not valid text stays.</summary>
     private readonly List<(string? Key, byte[] Name, byte[] Json)> _entries = [];
 
     /// <summary>Keys that the file holds more than once; the last of each is kept.</summary>
     private readonly HashSet<string> _repeated = [];
 
-    /// <exception cref="JsonException">The text is not a JSON object.</exception>
-    public static SaveDocument Parse(byte[] text)
+    /// <summary>The key whose value the file's end cut short, of which what stands whole is kept.</summary>
+    private string? _cutShort;
+
+    /// <summary>
+    /// Reads the keys of a file as an editor may leave it: in any Unicode encoding, with comments and trailing commas,
+    /// and with zero bytes after its end, which a file system leaves where a write never reached. A file that ends
+    /// inside its object keeps what stands whole before the end.
+    /// </summary>
+    /// <exception cref="JsonException">The text is not a JSON object, nor the start of one.</exception>
+    public static SaveDocument Parse(byte[] file)
     {
-        ReadOnlyMemory<byte> json =
-            text.AsSpan().StartsWith(ByteOrderMark) ? text.AsMemory(ByteOrderMark.Length) : text;
-        using var parsed = JsonDocument.Parse(json);
-        if (parsed.RootElement.ValueKind != JsonValueKind.Object)
-            throw new JsonException($"The file holds {parsed.RootElement.ValueKind}, not an object.");
-
-        var document = new SaveDocument();
-        foreach (JsonProperty entry in parsed.RootElement.EnumerateObject())
+        ReadOnlyMemory<byte> json = StoredText.ToUtf8(file);
+        json = json[..(json.Span.TrimEnd((byte)0).Length)];
+        bool isCut = false;
+        bool cutInsideMember = false;
+        JsonDocument parsed;
+        try
         {
-            ReadOnlySpan<byte> name = JsonMarshal.GetRawUtf8PropertyName(entry);
-            string? key = StoredTree.NameOf(entry);
-            byte[] value = JsonMarshal.GetRawUtf8Value(entry.Value).ToArray();
-            int index = key == null ? -1 : document._entries.FindIndex(stored => stored.Key == key);
-            if (index < 0)
-            {
-                document._entries.Add((key, name.ToArray(), value));
-                continue;
-            }
-
-            document._repeated.Add(key!);
-            document._entries[index] = (key, name.ToArray(), value);
+            parsed = JsonDocument.Parse(json, StoredText.Reading);
+        }
+        catch (JsonException) when (StoredText.WholeBeforeCut(json.Span, out cutInsideMember) is { } whole)
+        {
+            parsed = JsonDocument.Parse(whole, StoredText.Reading);
+            isCut = true;
         }
 
-        return document;
+        using (parsed)
+        {
+            if (parsed.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException($"The file holds {parsed.RootElement.ValueKind}, not an object.");
+
+            var document = new SaveDocument();
+            string? last = null;
+            foreach (JsonProperty entry in parsed.RootElement.EnumerateObject())
+                last = document.Add(entry);
+
+            if (isCut && cutInsideMember)
+                document._cutShort = last;
+
+            return document;
+        }
     }
 
     /// <summary>The record under a key, to be read; none when the key is absent.</summary>
     /// <param name="key">The record's key.</param>
     /// <param name="noted">Told what was passed over in reading it, with the member's path.</param>
     /// <exception cref="JsonException">The key holds something other than a record.</exception>
-    public StoredTree? Find(string key, Action<string, string> noted)
+    public StoredTree? Find(string key, Action<SaveChange> noted)
     {
         int index = _entries.FindIndex(entry => entry.Key == key);
         if (index < 0)
             return null;
 
         if (_repeated.Contains(key))
-            noted("", $"{StoredTree.Twice}; the last is read");
+            noted(StoredTree.Twice(""));
 
-        using var parsed = JsonDocument.Parse(_entries[index].Json);
+        if (_cutShort == key)
+            noted(new("", SaveChangeKind.CutShort, "is cut short where the file ends", "what stands whole is read"));
+
+        using var parsed = JsonDocument.Parse(_entries[index].Json, StoredText.Reading);
         StoredTree tree = StoredTree.Build(parsed.RootElement, noted);
         return tree.Root is JsonObject ? tree : throw new JsonException($"Its \"{key}\" is not a record.");
     }
@@ -108,6 +122,24 @@ internal sealed class SaveDocument
 
         stream.Write(LineBreak);
         stream.Write("}"u8);
+    }
+
+    /// <returns>The entry's key; none when its name is not valid text.</returns>
+    private string? Add(JsonProperty entry)
+    {
+        ReadOnlySpan<byte> name = JsonMarshal.GetRawUtf8PropertyName(entry);
+        string? key = StoredTree.NameOf(entry);
+        byte[] value = JsonMarshal.GetRawUtf8Value(entry.Value).ToArray();
+        int index = key == null ? -1 : _entries.FindIndex(stored => stored.Key == key);
+        if (index < 0)
+        {
+            _entries.Add((key, name.ToArray(), value));
+            return key;
+        }
+
+        _repeated.Add(key!);
+        _entries[index] = (key, name.ToArray(), value);
+        return key;
     }
 
     /// <summary>The record's JSON, indented as a value of the file's top object.</summary>

@@ -1,26 +1,15 @@
-using System.Text.Json.Nodes;
-
 namespace CrystalVigil.Engine.Storage;
 
 /// <summary>
-/// Records stored by key in JSON files in the host's save folder. From the second write on, a kill at any moment
-/// leaves a whole save and a whole backup. A file that can't be read whole is never overwritten: one that can't be
-/// parsed is set aside, and one read in part is kept beside the save under the same kind of name before the next
-/// write. A file that can't be opened at all is left as it is, and nothing is written over it. Failures are logged,
-/// not thrown.
+/// Records stored by key in JSON files in the host's save folder, each beside its backup, the file before the last
+/// write. From the second write on, a kill at any moment leaves a whole save and, unless a backup stands there that
+/// can't be opened, a whole backup. A file that can't be read whole is never overwritten: one that can't be parsed
+/// is set aside, and one read in part is kept beside the save under the same kind of name before the next write. A
+/// file that can't be opened at all is left as it is, and nothing is written in its place. Failures are logged, not
+/// thrown.
 /// </summary>
 public sealed class SaveStore(World world)
 {
-    /// <summary>How a change told by a reading begins when the stored record lacks the member.</summary>
-    /// <remarks>Every change reads "what was wrong; what is done instead".</remarks>
-    public const string Missing = "is missing";
-
-    /// <summary>
-    /// How a change ends when it costs none of what was stored, such as a tidying of how it is kept: alone, it never
-    /// sends the reading to the backup.
-    /// </summary>
-    public const string LosesNothing = "which loses nothing";
-
     private const string BackupEnding = ".backup";
     private const string DraftEnding = ".new";
 
@@ -28,26 +17,26 @@ public sealed class SaveStore(World world)
     private const string OutgoingEnding = ".old";
     private const string SetAsideEnding = ".unusable";
 
-    /// <summary>Unusable files that could not be moved away yet; nothing is written until they have been.</summary>
-    private readonly List<string> _toSetAside = [];
+    /// <summary>How each version of a file that is not whole stands, by its path; a whole one has no entry.</summary>
+    private readonly Dictionary<string, Version> _versions = [];
 
-    /// <summary>Files that were read in part, or passed over, and are still as read; none becomes the backup.</summary>
-    private readonly HashSet<string> _readInPart = [];
+    /// <summary>Each file as it was last read or written.</summary>
+    private readonly Dictionary<string, Opened> _files = [];
 
-    /// <summary>Those of <see cref="_readInPart"/> that already have a second name beside the save.</summary>
-    private readonly HashSet<string> _keptAside = [];
+    private enum Standing
+    {
+        /// <summary>It can't be parsed. It is moved aside at the first chance, and until then not read again.</summary>
+        Unusable,
 
-    /// <summary>What each file held when it was read, with the records written since.</summary>
-    private readonly Dictionary<string, SaveDocument> _documents = [];
+        /// <summary>It was read in part, or passed over: kept aside before the next write, never the backup.</summary>
+        ReadInPart,
 
-    /// <summary>The version of each file that its record came from.</summary>
-    private readonly Dictionary<string, string> _readFrom = [];
+        /// <summary>It was read in part, and already has its second name beside the save.</summary>
+        KeptAside,
 
-    /// <summary>
-    /// Versions that are there but could not be opened, or are folders: their content was never read, so nothing is
-    /// written while they stand.
-    /// </summary>
-    private readonly HashSet<string> _unopened = [];
+        /// <summary>It is there but can't be opened, or is a folder: its content was never read, so it stays.</summary>
+        Unopened,
+    }
 
     /// <summary>Whether the file, or its backup, is there, even as something that can't be read.</summary>
     public bool Exists(string file) => VersionsOf(file).Any(Path.Exists);
@@ -59,32 +48,34 @@ public sealed class SaveStore(World world)
     /// <returns>False when the write failed, which leaves the save as it was.</returns>
     public bool Save<T>(string file, string key, T record) where T : class
     {
+        string main = PathOf(file);
         try
         {
-            // A backup that can't be opened may hold the only progress, so no new game is saved beside it; beside
-            // a save that was read, it is merely left where it is.
-            string main = PathOf(file);
+            if (!_files.TryGetValue(file, out Opened? opened))
+                _files[file] = opened = new Opened(ReadNewest(file) ?? new SaveDocument());
+
+            // What can't be parsed goes first, so that it is known what stands where the new save will go.
+            SetAsideUnusable(file);
             if (IsUnopened(main))
                 throw new IOException($"{main} could not be read, so nothing is written over it");
 
+            // A backup that can't be opened may hold the only progress, so no new game is saved beside it; beside
+            // a save that was read, it is merely left where it is.
             if (IsUnopened(main + BackupEnding) && !File.Exists(main))
                 throw new IOException($"{main}{BackupEnding} could not be read, so no new save takes its place");
 
-            if (!_documents.TryGetValue(file, out SaveDocument? document))
-                _documents[file] = document = ReadNewest(file) ?? new SaveDocument();
+            opened.Document.Set(key, record);
+            KeepAside(file);
+            Write(main, opened.Document);
+            foreach (string path in VersionsOf(file).Where(path => !IsUnopened(path)))
+                _versions.Remove(path);
 
-            document.Set(key, record);
-            SetAsideUnusable();
-            KeepAside();
-            Write(PathOf(file), document);
-            _readInPart.ExceptWith(VersionsOf(file));
-            _keptAside.ExceptWith(VersionsOf(file));
-            _readFrom.Remove(file);
+            opened.ReadFrom = null;
             return true;
         }
         catch (Exception exception)
         {
-            world.Log.Failure($"{PathOf(file)} could not be written: {exception.Message}");
+            world.Log.Failure($"{main} could not be written: {exception.Message}");
             return false;
         }
     }
@@ -93,64 +84,70 @@ public sealed class SaveStore(World world)
     /// Fills a record from the file or its backup. Each member is read on its own: one that the stored record lacks,
     /// or whose value can't be read, takes the value that <paramref name="record"/> has, and an entry of a list or a
     /// map that can't be read is dropped; <paramref name="check"/> then mends the rest on a trial copy, telling each
-    /// change with the member's path. Every change is logged. When a change touches a member that
+    /// change. Every change is logged. When a change that loses something touches a member that
     /// <paramref name="isProgress"/> names, the backup's record is read instead if it holds all such members whole.
     /// </summary>
     /// <returns>False, with the record untouched, when neither file holds a record.</returns>
     public bool LoadInto<T>(
-        string file, string key, T record, Func<string, bool> isProgress, Action<T, Action<string, string>> check)
+        string file, string key, T record, Func<string, bool> isProgress, Action<T, Action<SaveChange>> check)
         where T : class
     {
         List<Reading<T>> readings = [];
-        foreach (string path in VersionsOf(file).Except(_toSetAside))
+        foreach (string path in VersionsOf(file))
         {
             if (Read(path, key, record, check) is not { } reading)
                 continue;
 
             readings.Add(reading);
-            if (reading.Record != null && reading.Changes.Count == 0)
+            if (reading is { Record: not null, Changes.Count: 0 })
                 break;
         }
 
-        // A version that was not needed is still one that a write would replace.
-        foreach (string path in VersionsOf(file).Except(_toSetAside).Except(readings.Select(reading => reading.Path)))
-            _ = CanOpen(path);
+        // A version that was not needed is still one that a write would replace, so it must be one that reads.
+        foreach (string path in VersionsOf(file).Where(path => readings.All(reading => reading.Path != path)))
+            _ = CanRead(path);
 
-        world.Log.Guard(SetAsideUnusable);
-        ForgiveWhatNeitherHolds(readings);
+        List<string> kept =
+        [
+            .. VersionsOf(file).Where(path => StandingOf(path) == Standing.Unusable).Select(path => AsideNameOf(path)!),
+        ];
+        world.Log.Guard(() => SetAsideUnusable(file));
+        ForgiveWhatNoOtherHolds(readings);
 
-        // A member written twice is read from its last, as a hand edit meant it: that loses no progress.
-        Reading<T>? chosen = readings.Find(reading => reading.Record != null
-                && !reading.Changes.Any(change => isProgress(change.Member) && !IsLossless(change)))
-            ?? readings.Find(reading => reading.Record != null);
         Reading<T>? first = readings.FirstOrDefault();
+        Reading<T>? chosen = readings.Find(reading => reading.Record != null && !reading.LosesProgress(isProgress))
+            ?? readings.Find(reading => reading.Record != null);
         if (chosen != null && chosen == first && readings.ElementAtOrDefault(1) is { Record: not null } backup)
-            TakeCleanValues(chosen, backup, isProgress);
+            TakeSettingsFromBackup(chosen, backup, isProgress);
 
         foreach (Reading<T> reading in readings.Where(reading => reading.Record != null))
         {
-            foreach ((string member, string change) in reading.Changes)
-                world.Log.Failure($"{reading.Path}: {(member.Length == 0 ? key : $"{key}.{member}")} {change}.");
+            foreach (SaveChange change in reading.Changes)
+            {
+                string member = change.Member.Length == 0 ? key : $"{key}.{change.Member}";
+                world.Log.Failure($"{reading.Path}: {member} {change}.");
+            }
         }
-
-        // A version read only to be compared, with nothing in it mended, stays as it is.
-        _readInPart.UnionWith(readings
-            .Where(reading => reading.Changes.Count > 0 || (reading == first && reading != chosen))
-            .Select(reading => reading.Path));
 
         if (first != null && chosen != null && chosen != first)
             world.Log.Failure($"{first.Path} is passed over for {chosen.Path}, whose progress is whole.");
 
-        if (chosen?.Record is not { } loaded)
+        // A version read only to be compared, with nothing in it mended, stays as it is.
+        foreach (Reading<T> reading in readings)
         {
-            if (first != null)
-                _documents[file] = first.Document;
-
-            return false;
+            if (reading.Changes.Count > 0 || (reading == first && reading != chosen))
+                kept.Add(MarkReadInPart(reading.Path));
         }
 
-        _documents[file] = chosen.Document;
-        _readFrom[file] = chosen.Path;
+        var opened = new Opened((chosen ?? first)?.Document ?? new SaveDocument()) { ReadFrom = chosen?.Path };
+        string main = PathOf(file);
+        string[] blocking =
+            [.. VersionsOf(file).Where(path => IsUnopened(path) && (path == main || !File.Exists(main)))];
+        opened.Outcome = new SaveOutcome(chosen?.Path, chosen != null && chosen.Path != main, kept, blocking);
+        _files[file] = opened;
+        if (chosen?.Record is not { } loaded)
+            return false;
+
         RecordFormat.Copy(loaded, record);
         return true;
     }
@@ -161,9 +158,16 @@ public sealed class SaveStore(World world)
     /// </summary>
     public void Mended(string file)
     {
-        if (_readFrom.TryGetValue(file, out string? path))
-            _readInPart.Add(path);
+        if (_files.GetValueOrDefault(file) is { ReadFrom: { } path } opened && AsideNameOf(path) == null)
+            opened.Outcome = opened.Outcome with { Kept = [.. opened.Outcome.Kept, MarkReadInPart(path)] };
     }
+
+    /// <summary>How the file was found when it was last read; as whole when it has not been read.</summary>
+    public SaveOutcome Outcome(string file) => _files.GetValueOrDefault(file)?.Outcome ?? SaveOutcome.Whole;
+
+    private string PathOf(string file) => Path.Combine(world.Host.SaveFolder, file);
+
+    private string[] VersionsOf(string file) => [PathOf(file), PathOf(file) + BackupEnding];
 
     private void Write(string path, SaveDocument document)
     {
@@ -177,7 +181,7 @@ public sealed class SaveStore(World world)
         }
 
         // Each rename replaces one whole file with another, so the save and the backup are whole all along.
-        if (File.Exists(path) && !_readInPart.Contains(path) && !IsUnopened(path + BackupEnding))
+        if (File.Exists(path) && !_versions.ContainsKey(path) && !IsUnopened(path + BackupEnding))
         {
             string outgoing = path + OutgoingEnding;
             File.Delete(outgoing);
@@ -189,14 +193,10 @@ public sealed class SaveStore(World world)
         FileLinks.SyncFolder(folder);
     }
 
-    private string PathOf(string file) => Path.Combine(world.Host.SaveFolder, file);
-
-    private string[] VersionsOf(string file) => [PathOf(file), PathOf(file) + BackupEnding];
-
     /// <summary>The first version of the file that can be parsed.</summary>
     private SaveDocument? ReadNewest(string file)
     {
-        foreach (string path in VersionsOf(file).Except(_toSetAside).Where(File.Exists))
+        foreach (string path in VersionsOf(file).Where(path => StandingOf(path) != Standing.Unusable))
         {
             if (Parse(path) is { } document)
                 return document;
@@ -205,20 +205,20 @@ public sealed class SaveStore(World world)
         return null;
     }
 
-    /// <returns>None when the file can't be parsed, or its record can't be read at all: it is then set aside.</returns>
-    private Reading<T>? Read<T>(string path, string key, T defaults, Action<T, Action<string, string>> check)
+    /// <returns>None when the file can't be read, or its key holds no record at all: it is then set aside.</returns>
+    private Reading<T>? Read<T>(string path, string key, T defaults, Action<T, Action<SaveChange>> check)
         where T : class
     {
-        if (Parse(path) is not { } document)
+        if (StandingOf(path) == Standing.Unusable || Parse(path) is not { } document)
             return null;
 
         var reading = new Reading<T>(path, document);
         try
         {
-            if (document.Find(key, reading.Note) is { } stored)
+            if (document.Find(key, reading.Changes.Add) is { } stored)
             {
-                T trial = RecordFormat.FromJson(stored, defaults, reading.Note);
-                check(trial, reading.Note);
+                T trial = RecordFormat.FromJson(stored, defaults, reading.Changes.Add);
+                check(trial, reading.Changes.Add);
                 reading.Record = trial;
             }
 
@@ -234,7 +234,7 @@ public sealed class SaveStore(World world)
     /// <returns>None when the file is not there, can't be opened or can't be parsed.</returns>
     private SaveDocument? Parse(string path)
     {
-        if (!CanOpen(path))
+        if (!CanRead(path))
             return null;
 
         byte[] text;
@@ -260,9 +260,9 @@ public sealed class SaveStore(World world)
     }
 
     /// <summary>Whether a file is there that can be read. One that is there but can't be is told, and left.</summary>
-    private bool CanOpen(string path)
+    private bool CanRead(string path)
     {
-        if (_unopened.Contains(path))
+        if (StandingOf(path) == Standing.Unopened)
             return false;
 
         if (Directory.Exists(path))
@@ -273,7 +273,9 @@ public sealed class SaveStore(World world)
 
         try
         {
-            File.OpenHandle(path).Dispose();
+            // Some files open, and then fail every read.
+            using FileStream stream = File.OpenRead(path);
+            _ = stream.Read(stackalloc byte[1]);
             return true;
         }
         catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
@@ -287,88 +289,114 @@ public sealed class SaveStore(World world)
         }
     }
 
-    private bool IsUnopened(string path) => _unopened.Contains(path) && Path.Exists(path);
-
     private void LeaveUnopened(string path, string why)
     {
         world.Log.Failure($"{path} can't be read ({why.TrimEnd('.')}). It is left as it is, and nothing is saved over "
             + "it while it stands there.");
-        _unopened.Add(path);
+        _versions[path] = new Version(Standing.Unopened);
     }
+
+    private bool IsUnopened(string path) => StandingOf(path) == Standing.Unopened && Path.Exists(path);
+
+    private Standing? StandingOf(string path) => _versions.GetValueOrDefault(path)?.Standing;
+
+    /// <summary>The name that a version is given, or will be, beside the save; none when it stays as it is.</summary>
+    private string? AsideNameOf(string path) => _versions.GetValueOrDefault(path)?.AsideName;
 
     /// <summary>
-    /// A member that the file and its backup both lack was added after they were written: it takes its default as a
-    /// matter of course, and is no sign of damage in either.
+    /// A member that a reading lacks, where no other version that was read holds it, was added after the file was
+    /// written: it takes a new record's value as a matter of course, and is no sign of damage. A file cut short
+    /// lacks what followed the cut, so its gaps are never taken for that.
     /// </summary>
-    private static void ForgiveWhatNeitherHolds<T>(List<Reading<T>> readings) where T : class
+    private static void ForgiveWhatNoOtherHolds<T>(List<Reading<T>> readings) where T : class
     {
-        if (readings is not [{ Record: not null } main, { Record: not null } backup, ..])
-            return;
-
-        HashSet<string> lacking = [.. main.Changes.Where(IsMissing).Select(change => change.Member)];
-        lacking.IntersectWith(backup.Changes.Where(IsMissing).Select(change => change.Member));
-        main.Changes.RemoveAll(change => lacking.Contains(change.Member) && IsMissing(change));
-        backup.Changes.RemoveAll(change => lacking.Contains(change.Member) && IsMissing(change));
+        Reading<T>[] records = [.. readings.Where(reading => reading.Record != null)];
+        Dictionary<Reading<T>, string[]> lacking = records.ToDictionary(reading => reading, reading =>
+            reading.Changes.Where(change => change.Kind == SaveChangeKind.Missing).Select(change => change.Member)
+                .ToArray());
+        foreach (Reading<T> reading in records.Where(reading => !reading.IsCutShort))
+        {
+            reading.Changes.RemoveAll(change => change.Kind == SaveChangeKind.Missing
+                && records.All(other => other == reading
+                    || lacking[other].Any(gap => IsWithin(change.Member, gap))));
+        }
     }
-
-    private static bool IsMissing((string Member, string Change) change) =>
-        change.Change.StartsWith(Missing, StringComparison.Ordinal);
-
-    private static bool IsTwice((string Member, string Change) change) =>
-        change.Change.StartsWith(StoredTree.Twice, StringComparison.Ordinal);
-
-    private static bool IsLossless((string Member, string Change) change) =>
-        IsTwice(change) || change.Change.EndsWith(LosesNothing, StringComparison.Ordinal);
 
     /// <summary>
     /// A member of the whole record that is no progress and that the file can't give, but the backup holds as it
     /// should be, takes the backup's value rather than its default: a setting is kept as the player last chose it.
     /// </summary>
-    private static void TakeCleanValues<T>(Reading<T> main, Reading<T> backup, Func<string, bool> isProgress)
+    private static void TakeSettingsFromBackup<T>(Reading<T> main, Reading<T> backup, Func<string, bool> isProgress)
         where T : class
     {
         for (int index = 0; index < main.Changes.Count; index++)
         {
-            (string member, string change) = main.Changes[index];
-            if (member.Length == 0 || IsTwice(main.Changes[index]) || member.Contains('.', StringComparison.Ordinal)
-                || member.Contains('[', StringComparison.Ordinal) || isProgress(member)
-                || backup.Changes.Any(other => other.Member == member
-                    || other.Member.StartsWith(member + ".", StringComparison.Ordinal)
-                    || other.Member.StartsWith(member + "[", StringComparison.Ordinal))
-                || RecordFormat.CopyMember(backup.Record!, main.Record!, member) is not { } taken)
+            SaveChange change = main.Changes[index];
+            if (change.Member.Length == 0 || change.LosesNothing || change.Member.IndexOfAny(['.', '[']) >= 0
+                || isProgress(change.Member)
+                || backup.Changes.Any(other => IsWithin(other.Member, change.Member))
+                || RecordFormat.CopyMember(backup.Record!, main.Record!, change.Member) is not { } taken)
             {
                 continue;
             }
 
-            string wrong = change[..Math.Max(change.IndexOf("; ", StringComparison.Ordinal), 0)];
-            main.Changes[index] = (member, $"{wrong}; it takes the backup's {taken}");
+            main.Changes[index] = change with { Done = $"it takes the backup's {taken}" };
         }
     }
+
+    /// <summary>Whether a member's path is that of another member or of something inside it.</summary>
+    private static bool IsWithin(string member, string other) =>
+        member == other
+        || (member.StartsWith(other, StringComparison.Ordinal) && member[other.Length] is '.' or '[');
 
     private void SetAside(string path, Exception exception)
     {
         world.Log.Failure($"{path} can't be used and is set aside: {exception.Message}");
-        _toSetAside.Add(path);
+        _versions[path] = new Version(Standing.Unusable) { AsideName = FreeSetAsideName(path) };
     }
 
-    private void SetAsideUnusable()
+    /// <returns>The name under which the version will be kept.</returns>
+    private string MarkReadInPart(string path)
     {
-        foreach (string path in _toSetAside.Where(File.Exists))
-            File.Move(path, FreeSetAsideName(path));
-
-        _toSetAside.Clear();
+        string name = AsideNameOf(path) ?? FreeSetAsideName(path);
+        _versions[path] = new Version(Standing.ReadInPart) { AsideName = name };
+        return name;
     }
 
-    /// <summary>Gives each file that was read in part a second name, which outlasts the next writes.</summary>
-    private void KeepAside()
+    private void SetAsideUnusable(string file)
     {
-        foreach (string path in _readInPart.Except(_keptAside).Where(File.Exists).ToList())
+        foreach (string path in VersionsOf(file).Where(path => StandingOf(path) == Standing.Unusable))
         {
-            string kept = FreeSetAsideName(path);
+            if (File.Exists(path))
+                File.Move(path, FreeName(path));
+
+            _versions.Remove(path);
+        }
+    }
+
+    /// <summary>Gives each version that was read in part a second name, which outlasts the next writes.</summary>
+    private void KeepAside(string file)
+    {
+        foreach (string path in VersionsOf(file).Where(path => StandingOf(path) == Standing.ReadInPart))
+        {
+            if (!File.Exists(path))
+                continue;
+
+            string kept = FreeName(path);
             FileLinks.Link(path, kept);
-            _keptAside.Add(path);
+            _versions[path].Standing = Standing.KeptAside;
             world.Log.Failure($"{path} is kept as it was read, as {kept}.");
         }
+    }
+
+    /// <summary>The name that the version was promised beside the save, or the next free one if it is taken.</summary>
+    private string FreeName(string path)
+    {
+        Version version = _versions[path];
+        if (version.AsideName == null || Path.Exists(version.AsideName))
+            version.AsideName = FreeSetAsideName(path);
+
+        return version.AsideName;
     }
 
     private static string FreeSetAsideName(string path)
@@ -380,6 +408,24 @@ public sealed class SaveStore(World world)
         return path + SetAsideEnding + number;
     }
 
+    private sealed class Version(Standing standing)
+    {
+        public Standing Standing { get; set; } = standing;
+        public string? AsideName { get; set; }
+    }
+
+    /// <summary>A file's keys as last read or written, and what of it was found.</summary>
+    private sealed class Opened(SaveDocument document)
+    {
+        /// <summary>What each key held when it was read, with the records written since.</summary>
+        public SaveDocument Document { get; } = document;
+
+        /// <summary>The version that its record came from; none once it has been written.</summary>
+        public string? ReadFrom { get; set; }
+
+        public SaveOutcome Outcome { get; set; } = SaveOutcome.Whole;
+    }
+
     private sealed class Reading<T>(string path, SaveDocument document) where T : class
     {
         public string Path { get; } = path;
@@ -388,8 +434,11 @@ public sealed class SaveStore(World world)
         /// <summary>None when the file lacks the key.</summary>
         public T? Record { get; set; }
 
-        public List<(string Member, string Change)> Changes { get; } = [];
+        public List<SaveChange> Changes { get; } = [];
 
-        public void Note(string member, string change) => Changes.Add((member, change));
+        public bool IsCutShort => Changes.Any(change => change.Kind == SaveChangeKind.CutShort);
+
+        public bool LosesProgress(Func<string, bool> isProgress) =>
+            Changes.Any(change => !change.LosesNothing && isProgress(change.Member));
     }
 }

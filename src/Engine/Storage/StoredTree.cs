@@ -13,22 +13,19 @@ namespace CrystalVigil.Engine.Storage;
 /// </summary>
 internal sealed class StoredTree
 {
-    /// <summary>How the note on a member that is there twice begins; the last is read, which is no damage to it.</summary>
-    public const string Twice = "is there twice";
-
     public JsonNode? Root { get; private set; }
 
     /// <summary>Strings that are not valid text, which read as nothing that they could stand for.</summary>
     public HashSet<JsonNode> Unreadable { get; } = new(ReferenceEqualityComparer.Instance);
 
-    public static StoredTree Build(JsonElement stored, Action<string, string> noted)
+    public static StoredTree Build(JsonElement stored, Action<SaveChange> noted)
     {
         var tree = new StoredTree();
         tree.Root = tree.Node(stored, "", noted);
         return tree;
     }
 
-    private JsonNode? Node(JsonElement stored, string path, Action<string, string> noted)
+    private JsonNode? Node(JsonElement stored, string path, Action<SaveChange> noted)
     {
         switch (stored.ValueKind)
         {
@@ -38,13 +35,14 @@ internal sealed class StoredTree
                 {
                     if (NameOf(member) is not { } name)
                     {
-                        noted(path, "holds a member whose name is not valid text; it is dropped");
+                        noted(new(path, SaveChangeKind.Unreadable, "holds a member whose name is not valid text",
+                            "it is dropped"));
                         continue;
                     }
 
                     string memberPath = path.Length == 0 ? name : $"{path}.{name}";
                     if (record.ContainsKey(name))
-                        noted(memberPath, $"{Twice}; the last is read");
+                        noted(Twice(memberPath));
 
                     record[name] = Node(member.Value, memberPath, noted);
                 }
@@ -69,6 +67,10 @@ internal sealed class StoredTree
                 return JsonValue.Create(stored.Clone());
         }
     }
+
+    /// <summary>The note on a member that is there twice, of which the last is read: that is no damage to it.</summary>
+    public static SaveChange Twice(string path) =>
+        new(path, SaveChangeKind.Twice, "is there twice", "the last is read");
 
     /// <summary>A member's name; none when it is not valid text.</summary>
     public static string? NameOf(JsonProperty member) =>

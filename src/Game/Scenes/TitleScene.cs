@@ -1,3 +1,5 @@
+using CrystalVigil.Engine.Storage;
+
 namespace CrystalVigil.Game.Scenes;
 
 /// <summary>Where the program starts: it loads the save, the assets and the tables, then offers the start.</summary>
@@ -37,7 +39,12 @@ public sealed class TitleScene : BaseScene
         if (count != totalCount || !TryReadTables(GameManager.Data.Init))
             return;
 
-        GameManager.UI.ShowUntoldSaveFailure();
+        // Where the save stands in the way of every write, the start's own notice says so.
+        SaveOutcome outcome = GameManager.Data.SaveOutcome;
+        _uiTitleScene.ShowSaveOutcome(outcome);
+        if (outcome.Blocking.Count == 0)
+            GameManager.UI.ShowUntoldSaveFailure();
+
         _uiTitleScene.ShowStartButton(ChangeLobbyScene);
         _uiTitleScene.SetStatus(Util.LanguageText("LOADING_COMPLETE"));
     }

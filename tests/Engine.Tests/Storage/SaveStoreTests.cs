@@ -1,3 +1,4 @@
+using System.Text;
 using CrystalVigil.Engine.Storage;
 
 namespace CrystalVigil.Engine.Tests.Storage;
@@ -38,22 +39,148 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Contains("\"Other\"", File.ReadAllText(SavePath));
     }
 
-    [Fact]
-    public void AbsentMembersKeepTheRecordsValuesAtAnyDepthAndAreLogged()
+    /// <summary>
+    /// A member that no other version holds, as after an update that adds it, keeps the record's value at any depth
+    /// and is no damage: nothing is logged, and the file becomes the backup as ever. One that the backup holds is.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AbsentMembersKeepTheRecordsValuesAtAnyDepth(bool backupHoldsThem)
     {
-        Overwrite("""{ "Progress": { "retired": 1, "heroes": [{ "skills": [], "worn": { "Hat": 2 } }] } }""");
+        if (backupHoldsThem)
+        {
+            Saves.Save(FileName, Key, new Progress { gems = 1, heroes = [new() { level = 1 }] });
+            Saves.Save(FileName, Key, new Progress { gems = 1, heroes = [new() { level = 1 }] });
+        }
+
+        const string text = """{ "Progress": { "retired": 1, "heroes": [{ "skills": [], "worn": { "Hat": 2 } }] } }""";
+        Overwrite(text);
         var loaded = new Progress { gems = 3, heroes = [new() { level = 4, skills = [1], worn = { ["Wand"] = 1 } }] };
         Assert.True(Load(loaded));
-        Assert.Equal((3, 4), (loaded.gems, loaded.heroes[0].level));
-        Assert.Empty(loaded.heroes[0].skills);
-        Assert.Equal(["Hat"], loaded.heroes[0].worn.Keys);
-        Assert.Equal(["Progress.gems", "Progress.day", "Progress.heroes[0].level", "Progress.others"], MendedMembers());
+        Assert.Equal(backupHoldsThem ? (1, 1) : (3, 4), (loaded.gems, loaded.heroes[0].level));
+        Assert.Equal(backupHoldsThem ? [] : ["Hat"], loaded.heroes[0].worn.Keys);
+        string[] logged = MendedMembers();
+        if (!backupHoldsThem)
+        {
+            Assert.Empty(logged);
+            Saves.Save(FileName, Key, loaded);
+            Assert.Equal(text, File.ReadAllText(SavePath + ".backup"));
+            Assert.Equal(2, Directory.GetFiles(_test.Host.SaveFolder).Length);
+            return;
+        }
+
+        // The last line says that the file "is passed over" for the backup.
+        Assert.Equal(["Progress.gems", "Progress.day", "Progress.heroes[0].level", "Progress.others", "is"], logged);
+    }
+
+    /// <summary>
+    /// What an editor leaves that loses nothing is read as written, with nothing logged, and the file as it was becomes
+    /// the backup at the next write: comments, trailing commas, any Unicode encoding, zero bytes after the end, and a
+    /// number or a truth value written as text or in another form.
+    /// </summary>
+    [Theory]
+    [InlineData("trailing commas", """
+        { "Progress": { "gems": 5, "heroes": [{ "level": 2, "skills": [4, 6,], },], }, }
+        """)]
+    [InlineData("comments", """
+        // the save
+        { "Progress": { /* gems */ "gems": 5, "heroes": [{ "level": 2, "skills": [4, 6] }] } } // end
+        """)]
+    [InlineData("UTF-16 LE with its mark", "utf-16le-mark")]
+    [InlineData("UTF-16 BE with its mark", "utf-16be-mark")]
+    [InlineData("UTF-16 LE", "utf-16le")]
+    [InlineData("UTF-32 BE with its mark", "utf-32be-mark")]
+    [InlineData("UTF-8 with its mark", "utf-8-mark")]
+    [InlineData("zero bytes after the end", "zeros")]
+    [InlineData("numbers as text", """
+        { "Progress": { "gems": " 5 ", "heroes": [{ "level": "2", "skills": ["4", 6] }] } }
+        """)]
+    [InlineData("numbers in other forms", """
+        { "Progress": { "gems": 5.0, "heroes": [{ "level": 2e0, "skills": [4, 6] }] } }
+        """)]
+    public void WhatLosesNothingIsReadAsWritten(string shape, string text)
+    {
+        const string plain = """
+            { "Progress": { "gems": 5, "heroes": [{ "level": 2, "skills": [4, 6], "worn": { "Hat": 1 } }] } }
+            """;
+        byte[] file = text switch
+        {
+            "utf-16le-mark" => [0xFF, 0xFE, .. Encoding.Unicode.GetBytes(plain)],
+            "utf-16be-mark" => [0xFE, 0xFF, .. Encoding.BigEndianUnicode.GetBytes(plain)],
+            "utf-16le" => Encoding.Unicode.GetBytes(plain),
+            "utf-32be-mark" => [0x00, 0x00, 0xFE, 0xFF, .. new UTF32Encoding(true, false).GetBytes(plain)],
+            "utf-8-mark" => [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(plain)],
+            "zeros" => [.. Encoding.UTF8.GetBytes(plain), 0, 0, 0, 0],
+            _ => Encoding.UTF8.GetBytes(text),
+        };
+        Directory.CreateDirectory(_test.Host.SaveFolder);
+        File.WriteAllBytes(SavePath, file);
+
+        var loaded = new Progress { heroes = [new() { worn = { ["Hat"] = 1 } }] };
+        Assert.True(Load(loaded), shape);
+        Hero hero = loaded.heroes[0];
+        Assert.Equal((5, 2, "4 6"), (loaded.gems, hero.level, string.Join(' ', hero.skills.Order())));
+        Assert.Empty(MendedMembers());
+
+        Saves.Save(FileName, Key, loaded);
+        Assert.Equal(file, File.ReadAllBytes(SavePath + ".backup"));
+        Assert.Equal(2, Directory.GetFiles(_test.Host.SaveFolder).Length);
+    }
+
+    /// <summary>A number beyond what its member can hold reads as the nearest that it can, with a line.</summary>
+    [Theory]
+    [InlineData("3000000000", int.MaxValue)]
+    [InlineData("30000000000", int.MaxValue)]
+    [InlineData("1e308", int.MaxValue)]
+    [InlineData("\"30000000000\"", int.MaxValue)]
+    [InlineData("-3000000000", int.MinValue)]
+    public void ANumberBeyondItsMemberReadsAsTheNearestItHolds(string gems, int read)
+    {
+        Overwrite($$"""{ "Progress": { "gems": {{gems}}, "heroes": [{ "level": 2, "skills": [1e10] }] } }""");
+        var loaded = new Progress();
+        Assert.True(Load(loaded));
+        Assert.Equal((read, 2, int.MaxValue), (loaded.gems, loaded.heroes[0].level, loaded.heroes[0].skills.Single()));
+        Assert.Equal(["Progress.gems", "Progress.heroes[0].skills[0]"], MendedMembers());
+    }
+
+    /// <summary>
+    /// A file that ends inside its record, as a copy stopped part-way leaves it, keeps every member that stands whole
+    /// before the end: what follows takes the record's values, each with a line, and the file is kept aside. A file
+    /// that lost only its last brace lost nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("\"day\": \"Fri", 5, 0, 0)]
+    [InlineData("\"heroes\": [{ \"level\": 2, \"skills\": [4, 6", 5, 2, 1)]
+    [InlineData("\"heroes\": [{ \"level\": 2, \"skills\": [4, 6], \"worn\": {}}], \"others\": [{}]", 5, 2, 2)]
+    [InlineData("\"heroes\": [{ \"level\": 23", 5, 0, 0)]
+    [InlineData("\"heroes\": [{ \"level\": 2, \"skills\": [4, 6], \"worn\": {}}], \"others\": []}", 5, 2, 2)]
+    public void AFileCutShortKeepsWhatStandsWholeBeforeTheCut(string end, int gems, int level, int skills)
+    {
+        string text = $$"""{ "Progress": { "gems": 5, "day": "Monday", {{end}}""";
+        Overwrite(text);
+        var loaded = new Progress();
+        Assert.True(Load(loaded));
+        Assert.Equal((gems, level, skills), (loaded.gems, loaded.heroes[0].level, loaded.heroes[0].skills.Count));
+        string[] logged = MendedMembers();
+        Saves.Save(FileName, Key, loaded);
+        if (end.EndsWith('}'))
+        {
+            Assert.Empty(logged);
+            Assert.Equal(text, File.ReadAllText(SavePath + ".backup"));
+            return;
+        }
+
+        Assert.Equal("Progress", logged[0]);
+        Assert.Equal(text, File.ReadAllText(SavePath + ".unusable1"));
+        Assert.False(File.Exists(SavePath + ".backup"));
+        Assert.Contains(".unusable1", Assert.Single(_test.Host.TakeFailures()));
     }
 
     [Theory]
     [InlineData("")]
     [InlineData("[]")]
-    [InlineData("""{ "Progress": { "gems": 5""")]
+    [InlineData("""{ "Progress": { "gems": 5 ] }""")]
     [InlineData("""{ "Progress": null }""")]
     [InlineData("""{ "Progress": [] }""")]
     public void AFileThatCantBeParsedIsSetAsideAndTheBackupOrElseNothingTakesOver(string text)
@@ -80,7 +207,6 @@ public sealed class SaveStoreTests : IDisposable
     [InlineData("day", "3", "Progress.day")]
     [InlineData("note", "7", "Progress.note")]
     [InlineData("gems", "\"five\"", "Progress.gems")]
-    [InlineData("gems", "3000000000", "Progress.gems")]
     [InlineData("gems", "null", "Progress.gems")]
     [InlineData("skills", "[4, \"x\", 6]", "Progress.heroes[0].skills[1]")]
     [InlineData("worn", "{ \"Hat\": 2, \"Wand\": {} }", "Progress.heroes[0].worn.Wand")]
@@ -174,7 +300,7 @@ public sealed class SaveStoreTests : IDisposable
             static (trial, mended) =>
             {
                 if (trial.heroes.Count == 0)
-                    mended("heroes", "holds no hero");
+                    mended(new("heroes", SaveChangeKind.Unreadable, "holds no hero", "a new one takes its place"));
             });
 
     /// <summary>The members named by the failures logged since the last call, in order.</summary>

@@ -75,24 +75,32 @@ public sealed partial class SaveTests
     }
 
     /// <summary>
-    /// A member that neither the main file nor its backup holds, as after an update that adds it, takes a new save's
-    /// value with nothing logged or set aside, and the backup turns as ever.
+    /// A member that neither the main file nor its backup holds, or that a save with no backup lacks, as after an
+    /// update that adds it, takes a new save's value with nothing logged or set aside, and the backup turns as ever.
     /// </summary>
     [Theory]
-    [InlineData("currentFXVolume")]
-    [InlineData("allCharacterBestRecord")]
-    [InlineData("playCharacterDataList/0/unlockInfinityStage")]
-    [InlineData("playCharacterDataList/0/bestRecord/date")]
-    [InlineData("playCharacterDataList/0/campaignStageClearStatus/Stage03")]
-    public void AMemberThatNeitherFileHoldsIsNoDamage(string member)
+    [InlineData("currentFXVolume", true)]
+    [InlineData("allCharacterBestRecord", true)]
+    [InlineData("playCharacterDataList/0/unlockInfinityStage", true)]
+    [InlineData("playCharacterDataList/0/bestRecord/date", true)]
+    [InlineData("playCharacterDataList/0/campaignStageClearStatus/Stage03", true)]
+    [InlineData("currentFXVolume", false)]
+    [InlineData("playCharacterDataList/0/hasTotalGem", false)]
+    [InlineData("playCharacterDataList/0/unlockInfinityStage", false)]
+    [InlineData("playCharacterDataList/0/bestRecord/date", false)]
+    [InlineData("playCharacterDataList/0/campaignStageClearStatus/Stage03", false)]
+    public void AMemberThatNeitherFileHoldsIsNoDamage(string member, bool hasBackup)
     {
         string backup = Damaged(WholeSave(), member, null);
         string main = Damaged(Damaged(WholeSave(), "playCharacterDataList/0/hasTotalGem", "98766"), member, null);
         using var game = new TestGame(main);
-        File.WriteAllText(game.SavePath + ".backup", backup);
-        game.Boot();
+        if (hasBackup)
+            File.WriteAllText(game.SavePath + ".backup", backup);
 
-        Assert.Equal(98_766, GameManager.Data.PlayCharacterData.hasTotalGem);
+        game.Boot();
+        Assert.False(game.World.Scene.Find<UI_TitleScene>()!.Root.Find("StartNotice").IsShown);
+
+        Assert.Equal(member.EndsWith("hasTotalGem") ? 3000 : 98_766, GameManager.Data.PlayCharacterData.hasTotalGem);
         Assert.Equal(4, GameManager.Data.PlayCharacterData.campaignStageClearStatus.Count);
         game.EnterLobby("Config").Click("LowResolution");
         Assert.Equal(main, File.ReadAllText(game.SavePath + ".backup"));
@@ -189,7 +197,10 @@ public sealed partial class SaveTests
         Assert.Contains(failures, failure => failure.StartsWith(said, StringComparison.Ordinal));
         Assert.Equal(hasBackup ? 98_765 : 3000, GameManager.Data.PlayCharacterData.hasTotalGem);
         Assert.Equal(!hasBackup, failures.Any(failure => failure.Contains("could not be written")));
-        Assert.Equal(!hasBackup, game.World.Scene.Find<UI_SaveNotice>()?.IsShown ?? false);
+
+        // The start says that nothing will be saved, in place of telling a failed save of its own.
+        Assert.False(game.World.Scene.Find<UI_SaveNotice>()?.IsShown ?? false);
+        Assert.Equal(game.SavePath, StartNoticeLines(game)[^1]);
 
         game.EnterLobby("Config").Click("LowResolution");
         Assert.Contains("nothing is written over it", Assert.Single(game.Host.TakeFailures()));
@@ -207,6 +218,7 @@ public sealed partial class SaveTests
     [Theory]
     [InlineData("folder", true)]
     [InlineData("folder", false)]
+    [InlineData("unreadable", true)]
     [InlineData("unreadable", false)]
     public void ABackupThatCantBeOpenedIsLeftAsItIs(string kind, bool hasSave)
     {
@@ -257,11 +269,14 @@ public sealed partial class SaveTests
             hit = hit.Parent;
 
         Assert.Null(hit); // a click there reaches the pause beneath
+        AssertCoversNoControl(game, notice);
         pilot.Wait(7);
         Assert.False(notice.IsShown);
 
         pilot.Click("Landscape");
         Assert.Single(game.Host.TakeFailures());
+        pilot.Wait(0.5);
+        AssertCoversNoControl(game, notice);
         pilot.Click("Lobby");
         pilot.WaitUntil(() => game.World.Scene.Name == "LobbyScene");
         Assert.True(notice.IsAlive && notice.IsShown);

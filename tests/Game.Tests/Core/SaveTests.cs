@@ -46,7 +46,7 @@ public sealed partial class SaveTests
     }
 
     [Theory]
-    [InlineData("""{ "PlayerData": { "resolution": 1""")]
+    [InlineData("""{ "PlayerData": { "resolution": 1 ] }""")]
     [InlineData("""{ "PlayerData": [] }""")]
     public void ASaveThatCantBeParsedIsSetAsideAndANewOneTakesOver(string save)
     {
@@ -107,14 +107,13 @@ public sealed partial class SaveTests
     [Theory]
     [InlineData("playCharacterDataList/0/bestRecord/stageGrade", "\"Legendary\"", 98_765)]
     [InlineData("playCharacterDataList/0/bestRecord/killCount", "\"many\"", 98_765)]
-    [InlineData("playCharacterDataList/0/hasTotalGem", "3000000000", 3000)]
-    [InlineData("playCharacterDataList/0/hasTotalGem", null, 3000)]
     [InlineData("playCharacterDataList/0/hasTotalGem", "-5", 0)]
     [InlineData("playCharacterDataList/0/inventory/0", "null", 98_765)]
     [InlineData("playCharacterDataList/0/unlockSkillSlot", "[true]", 98_765)]
     [InlineData("selectedPlayerIndex", "1", 98_765)]
     [InlineData("resolution", "\"high\"", 98_765)]
     [InlineData("currentFXVolume", "{}", 98_765)]
+    [InlineData("dataVersion", "1e39", 98_765)]
     public void AValueThatCantBeReadCostsThatValueAlone(string member, string? value, int gems)
     {
         string main = Damaged(WholeSave(), member, value);
@@ -137,7 +136,10 @@ public sealed partial class SaveTests
         Assert.False(File.Exists(game.SavePath + ".backup"));
     }
 
-    /// <summary>A bag entry that lacks its piece is never completed with a piece of the starting bag.</summary>
+    /// <summary>
+    /// A bag entry that lacks its piece is never completed with a piece of the starting bag. With no backup to hold
+    /// it, the piece is taken for a member added since, and the bag's unknown piece is all that is said.
+    /// </summary>
     [Fact]
     public void ABagEntryThatLacksItsPieceMakesNoneUp()
     {
@@ -147,10 +149,7 @@ public sealed partial class SaveTests
         game.Boot();
 
         // The entry keeps its count under no piece, which the lobby shows as an empty cell.
-        Assert.Collection(
-            game.Host.TakeFailures(),
-            failure => Assert.Contains("inventory[1].eqpId is missing; it takes 0", failure),
-            failure => Assert.Contains("equipment 0, which has no row", failure));
+        Assert.Contains("equipment 0, which has no row", Assert.Single(game.Host.TakeFailures()));
         Assert.Equal(
             [(1102, 1), (0, 3)], GameManager.Data.PlayCharacterData.inventory.Select(slot => (slot.eqpId, slot.count)));
     }
@@ -180,6 +179,10 @@ public sealed partial class SaveTests
         Assert.False(File.Exists(game.SavePath + ".backup"));
     }
 
+    /// <summary>
+    /// Values that name nothing the game has are made good with a line each; members that the save lacks, with no
+    /// backup that holds them, take a new save's values in silence.
+    /// </summary>
     [Fact]
     public void GapsAndOddValuesInASaveAreMadeGood()
     {
@@ -192,8 +195,11 @@ public sealed partial class SaveTests
 
         DataManager data = GameManager.Data;
         string failures = string.Join('\n', game.Host.TakeFailures());
-        foreach (string member in (string[])["language", "resolution", "currentBGMVolume", "Stage03", "Weapon", "77"])
+        foreach (string member in (string[])["language", "resolution", "77"])
             Assert.Contains(member, failures);
+
+        foreach (string member in (string[])["currentBGMVolume", "Stage03", "Weapon"])
+            Assert.DoesNotContain(member, failures);
 
         Assert.Equal((5, 0.7f), (data.PlayCharacterData.hasTotalGem, data.PlayerData.currentBGMVolume));
         Assert.Equal(1440, game.World.Screen.Width);

@@ -11,6 +11,9 @@ internal sealed record Stop(string Name, Action<Pilot> Reach)
     /// <summary>Sets members of the player's record in the save that the game starts with.</summary>
     public Action<JsonObject>? PrepareSave { get; init; }
 
+    /// <summary>Does to the save folder what the stop shows, once the save is written; failures may follow.</summary>
+    public Action<string>? PrepareFolder { get; init; }
+
     /// <summary>Whether it is visited in all languages, not just English, when none is asked for.</summary>
     public bool InEveryLanguage { get; init; }
 }

@@ -18,6 +18,7 @@ internal static class TourVerb
     private static IEnumerable<Stop> Stops =>
     [
         .. TitleStops.All,
+        .. SaveStops.All,
         .. TutorialStops.All,
         .. LobbyStops.All,
         .. ItemPopupStops.All,

@@ -25,7 +25,8 @@ internal sealed record Visit(Stop Stop, string Language, ScreenDirection Directi
         {
             WriteSave(content, saveFolder.FullName);
             using var host = new DesktopHost(window, content, Seed, saveFolder.FullName);
-            host.World.Log.Failed += failures.Add;
+            if (Stop.PrepareFolder == null)
+                host.World.Log.Failed += failures.Add;
             try
             {
                 GameSetup.Start(host.World);
@@ -67,5 +68,7 @@ internal sealed record Visit(Stop Stop, string Language, ScreenDirection Directi
             prepare(save["PlayerData"]!.AsObject());
             File.WriteAllText(path, save.ToJsonString());
         }
+
+        Stop.PrepareFolder?.Invoke(folder);
     }
 }

@@ -35,10 +35,11 @@ public sealed class PlayCharacterData
 
     public int CountInInventory(int eqpId) => FindInInventory(eqpId)?.count ?? 0;
 
+    /// <summary>Adds a copy; an entry holds at most as many as an int does, as a save may already hold.</summary>
     public void AddToInventory(int eqpId)
     {
         if (FindInInventory(eqpId) is { } slot)
-            slot.count++;
+            slot.count = (int)Math.Min((long)slot.count + 1, int.MaxValue);
         else
             inventory.Add(new InventorySlotData { count = 1, eqpId = eqpId });
     }

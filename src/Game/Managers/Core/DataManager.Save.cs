@@ -14,6 +14,9 @@ public sealed partial class DataManager
 
     public PlayerData PlayerData { get; set; } = new();
 
+    /// <summary>How the save was found at start-up: what the player is to be told of it.</summary>
+    public SaveOutcome SaveOutcome => World.Current.Saves.Outcome(_fileName);
+
     /// <summary>Writes the record; whether it could be is told to the player.</summary>
     public void SavePlayerData() =>
         GameManager.UI.ShowSaveOutcome(World.Current.Saves.Save(_fileName, _saveKeyName, PlayerData));
@@ -64,19 +67,20 @@ public sealed partial class DataManager
         || member == nameof(PlayerData.selectedPlayerIndex);
 
     /// <summary>Gives the values of a new save to those that the game can't use, telling each change.</summary>
-    private static void Mend(PlayerData stored, Action<string, string> mended)
+    private static void Mend(PlayerData stored, Action<SaveChange> mended)
     {
         const string characters = nameof(PlayerData.playCharacterDataList);
         if (stored.playCharacterDataList.Count == 0)
         {
-            mended(characters, "holds no character; a new one with a new save's progress takes its place");
+            mended(new(characters, SaveChangeKind.Unreadable, "holds no character",
+                "a new one with a new save's progress takes its place"));
             stored.playCharacterDataList.Add(NewGameCharacter());
         }
 
         if (stored.selectedPlayerIndex < 0 || stored.selectedPlayerIndex >= stored.playCharacterDataList.Count)
         {
-            mended(nameof(PlayerData.selectedPlayerIndex),
-                $"is {stored.selectedPlayerIndex}, which names no character; it reads as 0");
+            mended(new(nameof(PlayerData.selectedPlayerIndex), SaveChangeKind.Unfit,
+                $"is {stored.selectedPlayerIndex}, which names no character", "it reads as 0"));
             stored.selectedPlayerIndex = 0;
         }
 
@@ -84,8 +88,8 @@ public sealed partial class DataManager
         MendCharacter(stored.playCharacterDataList[selected], $"{characters}[{selected}]", mended);
         if (stored.resolution is < LeastResolution or > MostResolution)
         {
-            mended(nameof(PlayerData.resolution),
-                $"is {stored.resolution}, which no screen has; it reads as {StartingResolution}");
+            mended(new(nameof(PlayerData.resolution), SaveChangeKind.Unfit,
+                $"is {stored.resolution}, which no screen has", $"it reads as {StartingResolution}"));
             stored.resolution = StartingResolution;
         }
 
@@ -93,8 +97,8 @@ public sealed partial class DataManager
         string language = Language.Named(stored.language).Name;
         if (language != stored.language)
         {
-            mended(nameof(PlayerData.language),
-                $"is \"{stored.language}\", which the game doesn't know; it reads as {language}");
+            mended(new(nameof(PlayerData.language), SaveChangeKind.Unfit,
+                $"is {SaveChange.Shown(stored.language)}, which the game doesn't know", $"it reads as {language}"));
             stored.language = language;
         }
 
@@ -102,32 +106,34 @@ public sealed partial class DataManager
         stored.currentFXVolume = Volume(stored.currentFXVolume, nameof(PlayerData.currentFXVolume), mended);
     }
 
-    private static void MendCharacter(PlayCharacterData stored, string path, Action<string, string> mended)
+    private static void MendCharacter(PlayCharacterData stored, string path, Action<SaveChange> mended)
     {
         PlayCharacterData fresh = NewGameCharacter();
         if (stored.characterId != HeroId)
         {
-            mended($"{path}.characterId",
-                $"is {stored.characterId}, which is no player's character; it reads as {HeroId}");
+            mended(new($"{path}.characterId", SaveChangeKind.Unfit,
+                $"is {stored.characterId}, which is no player's character", $"it reads as {HeroId}"));
             stored.characterId = HeroId;
         }
 
         if (stored.unlockSkillSlot.Length != PlayCharacterData.SkillSlotCount)
         {
-            mended($"{path}.unlockSkillSlot", $"holds {stored.unlockSkillSlot.Length} slots; it takes a new save's");
+            mended(new($"{path}.unlockSkillSlot", SaveChangeKind.Unfit,
+                $"holds {stored.unlockSkillSlot.Length} slots", "it takes a new save's"));
             stored.unlockSkillSlot = fresh.unlockSkillSlot;
         }
 
         if (stored.unlockPassiveSkillSlot.Length != PlayCharacterData.SkillSlotCount)
         {
-            mended($"{path}.unlockPassiveSkillSlot",
-                $"holds {stored.unlockPassiveSkillSlot.Length} slots; it takes a new save's");
+            mended(new($"{path}.unlockPassiveSkillSlot", SaveChangeKind.Unfit,
+                $"holds {stored.unlockPassiveSkillSlot.Length} slots", "it takes a new save's"));
             stored.unlockPassiveSkillSlot = fresh.unlockPassiveSkillSlot;
         }
 
         if (stored.hasTotalGem < 0)
         {
-            mended($"{path}.hasTotalGem", $"is {stored.hasTotalGem}, below nothing; it reads as 0");
+            mended(new($"{path}.hasTotalGem", SaveChangeKind.Unfit, $"is {stored.hasTotalGem}, below nothing",
+                "it reads as 0"));
             stored.hasTotalGem = 0;
         }
 
@@ -141,7 +147,7 @@ public sealed partial class DataManager
     /// An entry holds at least one copy, and each id has one entry, which the game's trades rely on. Neither mend
     /// costs a copy, so neither sends the reading to the backup.
     /// </summary>
-    private static void MendInventory(List<InventorySlotData> inventory, string path, Action<string, string> mended)
+    private static void MendInventory(List<InventorySlotData> inventory, string path, Action<SaveChange> mended)
     {
         Dictionary<int, InventorySlotData> entries = [];
         for (int index = 0, stored = 0; index < inventory.Count; stored++)
@@ -149,15 +155,15 @@ public sealed partial class DataManager
             InventorySlotData entry = inventory[index];
             if (entry.count <= 0)
             {
-                mended($"{path}[{stored}]",
-                    $"holds {entry.count} of item {entry.eqpId}; it is dropped, {SaveStore.LosesNothing}");
+                mended(new($"{path}[{stored}]", SaveChangeKind.Tidied, $"holds {entry.count} of item {entry.eqpId}",
+                    "it is dropped, which loses nothing"));
                 inventory.RemoveAt(index);
             }
             else if (entries.TryGetValue(entry.eqpId, out InventorySlotData? first))
             {
                 int count = (int)Math.Min((long)first.count + entry.count, int.MaxValue);
-                mended($"{path}[{stored}]", $"holds item {entry.eqpId} again; its {entry.count} join the first "
-                    + $"entry's {first.count}, {SaveStore.LosesNothing}");
+                mended(new($"{path}[{stored}]", SaveChangeKind.Tidied, $"holds item {entry.eqpId} again",
+                    $"its {entry.count} join the first entry's {first.count}, which loses nothing"));
                 first.count = count;
                 inventory.RemoveAt(index);
             }
@@ -169,22 +175,22 @@ public sealed partial class DataManager
         }
     }
 
-    private static float Volume(float stored, string member, Action<string, string> mended)
+    private static float Volume(float stored, string member, Action<SaveChange> mended)
     {
         float volume = Math.Clamp(stored, 0, 1);
         if (volume != stored)
-            mended(member, $"is {stored}, outside 0 to 1; it reads as {volume}");
+            mended(new(member, SaveChangeKind.Unfit, $"is {stored}, outside 0 to 1", $"it reads as {volume}"));
 
         return volume;
     }
 
     private static void AddMissing<T>(
-        Dictionary<string, T> stored, Dictionary<string, T> fresh, string path, Action<string, string> mended)
+        Dictionary<string, T> stored, Dictionary<string, T> fresh, string path, Action<SaveChange> mended)
     {
         foreach ((string key, T value) in fresh)
         {
             if (stored.TryAdd(key, value))
-                mended($"{path}.{key}", $"{SaveStore.Missing}; it takes a new save's value");
+                mended(new($"{path}.{key}", SaveChangeKind.Missing, "is missing", "it takes a new save's value"));
         }
     }
 

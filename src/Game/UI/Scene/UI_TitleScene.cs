@@ -1,9 +1,13 @@
+using CrystalVigil.Engine.Storage;
+
 namespace CrystalVigil.Game.UI;
 
 public sealed class UI_TitleScene : UI_LoadingView
 {
     private const int BlinkSteps = 20;
     private const float BlinkStepSeconds = 0.075f;
+
+    private const string NoticeShownClass = "start-notice-shown";
 
     private Button _startButton = null!;
     private Routine? _coChangeAlpha;
@@ -29,6 +33,42 @@ public sealed class UI_TitleScene : UI_LoadingView
         _startButton.Text = Util.LanguageText("PUSH_START");
         _startButton.OnClick(onClick);
         StartChangeAlpha();
+    }
+
+    /// <summary>
+    /// Tells the player, in their language, what the start did in place of reading the save as it was: what was
+    /// read, what was kept and where, and what stops progress from being saved. A save read as it stood says nothing.
+    /// </summary>
+    public void ShowSaveOutcome(SaveOutcome outcome)
+    {
+        Element notice = Root.Find("StartNotice");
+        notice.SetClass(NoticeShownClass, !outcome.IsWhole);
+        if (outcome.IsWhole)
+            return;
+
+        Root.Localize("StartNoticeTitle", "SAVE_NOT_READ_AS_IT_WAS");
+        Root.Localize("StartNoticeDescription", outcome switch
+        {
+            { Read: null } => "SAVE_NEW_GAME",
+            { IsBackupRead: true } => "SAVE_BACKUP_READ",
+            _ => "SAVE_READ_IN_PART",
+        });
+
+        Element text = notice.Find("StartNoticeText");
+        foreach (Element line in text.Children.Skip(2).ToList())
+            line.RemoveFromParent();
+
+        foreach (string kept in outcome.Kept)
+            AddLine(text, "SAVE_KEPT_AS", kept);
+
+        foreach (string blocking in outcome.Blocking)
+            AddLine(text, "SAVE_BLOCKED_BY", blocking);
+    }
+
+    private static void AddLine(Element text, string key, string path)
+    {
+        text.Add(Util.WithClass(new Label(Util.LanguageText(key)), "start-notice-line"));
+        text.Add(Util.WithClass(new Label(path), "start-notice-path"));
     }
 
     public void StartChangeAlpha() => RestartRoutine(ref _coChangeAlpha, ChangeAlpha(_startButton));

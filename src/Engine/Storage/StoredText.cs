@@ -1,0 +1,153 @@
+using System.Buffers;
+using System.Buffers.Binary;
+using System.Text;
+using System.Text.Json;
+
+namespace CrystalVigil.Engine.Storage;
+
+/// <summary>
+/// A save file's text as an editor or a bad moment may leave it, made ready for the JSON reader: in UTF-8, whatever
+/// Unicode encoding it was saved in, and closed where it was cut short.
+/// </summary>
+internal static class StoredText
+{
+    public static readonly JsonDocumentOptions Reading = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
+    private static readonly JsonReaderOptions ReaderOptions = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
+    /// <summary>
+    /// The text in UTF-8. A mark at the start tells UTF-8, UTF-16 or UTF-32 and either byte order; without one, the
+    /// zero bytes around the first character, which JSON keeps to ASCII, tell it. A code unit that stands for no
+    /// character stays bytes that are not valid UTF-8, so that it costs only the string that holds it.
+    /// </summary>
+    public static ReadOnlyMemory<byte> ToUtf8(byte[] file)
+    {
+        ReadOnlySpan<byte> start = file.AsSpan(0, Math.Min(file.Length, 4));
+        return start switch
+        {
+            [0xEF, 0xBB, 0xBF, ..] => file.AsMemory(3),
+            [0x00, 0x00, 0xFE, 0xFF] => FromUtf32(file.AsSpan(4), bigEndian: true),
+            [0xFF, 0xFE, 0x00, 0x00] => FromUtf32(file.AsSpan(4), bigEndian: false),
+            [0xFE, 0xFF, ..] => FromUtf16(file.AsSpan(2), bigEndian: true),
+            [0xFF, 0xFE, ..] => FromUtf16(file.AsSpan(2), bigEndian: false),
+            [0x00, 0x00, 0x00, not 0x00] => FromUtf32(file, bigEndian: true),
+            [not 0x00, 0x00, 0x00, 0x00] => FromUtf32(file, bigEndian: false),
+            [0x00, not 0x00, ..] => FromUtf16(file, bigEndian: true),
+            [not 0x00, 0x00, ..] => FromUtf16(file, bigEndian: false),
+            _ => file,
+        };
+    }
+
+    /// <summary>
+    /// For a text that ends inside its top object, as a copy stopped part-way leaves it: every whole value before
+    /// the end, with the objects and lists still open closed after it.
+    /// </summary>
+    /// <param name="cutInsideMember">Whether the end fell inside a member of the top object, not after one.</param>
+    /// <returns>None when the text does not end that way but has a fault, or when nothing stands before it.</returns>
+    public static byte[]? WholeBeforeCut(ReadOnlySpan<byte> json, out bool cutInsideMember)
+    {
+        cutInsideMember = false;
+        var reader = new Utf8JsonReader(json, isFinalBlock: false, new JsonReaderState(ReaderOptions));
+        Stack<byte> closers = [];
+        int whole = 0;
+        try
+        {
+            while (reader.Read())
+            {
+                switch (reader.TokenType)
+                {
+                    case JsonTokenType.PropertyName:
+                        continue; // a name stands for nothing until its value is whole
+                    case JsonTokenType.StartObject:
+                        closers.Push((byte)'}');
+                        break;
+                    case JsonTokenType.StartArray:
+                        closers.Push((byte)']');
+                        break;
+                    case JsonTokenType.EndObject or JsonTokenType.EndArray:
+                        closers.Pop();
+                        break;
+                }
+
+                if (closers.Count == 0)
+                    return null; // the top object ended, so the fault lies elsewhere
+
+                whole = (int)reader.BytesConsumed;
+            }
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+
+        if (whole == 0)
+            return null;
+
+        cutInsideMember = closers.Count > 1;
+        return [.. json[..whole], .. closers];
+    }
+
+    private static byte[] FromUtf16(ReadOnlySpan<byte> bytes, bool bigEndian)
+    {
+        // An odd last byte is half a character that a cut left; it goes with the cut.
+        var text = new ArrayBufferWriter<byte>(bytes.Length);
+        for (int index = 0; index + 1 < bytes.Length; index += 2)
+        {
+            char unit = (char)Read16(bytes[index..]);
+            if (char.IsHighSurrogate(unit) && index + 3 < bytes.Length
+                && char.IsLowSurrogate((char)Read16(bytes[(index + 2)..])))
+            {
+                Write(text, new Rune(unit, (char)Read16(bytes[(index + 2)..])));
+                index += 2;
+            }
+            else if (char.IsSurrogate(unit))
+            {
+                WriteUnpaired(text, unit);
+            }
+            else
+            {
+                Write(text, new Rune(unit));
+            }
+        }
+
+        return text.WrittenSpan.ToArray();
+
+        int Read16(ReadOnlySpan<byte> at) =>
+            bigEndian ? BinaryPrimitives.ReadUInt16BigEndian(at) : BinaryPrimitives.ReadUInt16LittleEndian(at);
+    }
+
+    private static byte[] FromUtf32(ReadOnlySpan<byte> bytes, bool bigEndian)
+    {
+        var text = new ArrayBufferWriter<byte>(bytes.Length);
+        for (int index = 0; index + 3 < bytes.Length; index += 4)
+        {
+            uint value = bigEndian
+                ? BinaryPrimitives.ReadUInt32BigEndian(bytes[index..])
+                : BinaryPrimitives.ReadUInt32LittleEndian(bytes[index..]);
+            if (Rune.IsValid(value))
+                Write(text, new Rune(value));
+            else
+                text.Write([(byte)0xFF]); // no character: a byte that UTF-8 never uses
+        }
+
+        return text.WrittenSpan.ToArray();
+    }
+
+    private static void Write(ArrayBufferWriter<byte> text, Rune rune)
+    {
+        Span<byte> encoded = stackalloc byte[4];
+        text.Write(encoded[..rune.EncodeToUtf8(encoded)]);
+    }
+
+    /// <summary>Half a surrogate pair, in the three bytes that UTF-8 would give it if it allowed them.</summary>
+    private static void WriteUnpaired(ArrayBufferWriter<byte> text, char unit) =>
+        text.Write([(byte)(0xE0 | (unit >> 12)), (byte)(0x80 | ((unit >> 6) & 0x3F)), (byte)(0x80 | (unit & 0x3F))]);
+}
