@@ -84,17 +84,20 @@ internal sealed class PreviewVerb(PreviewOptions options, ContentLibrary content
     /// <summary>
     /// Finds one frame for all the shots of each name, and whether any is a scene or has a ground. Each subject's first
     /// line gives its triangles and meshes and its height as it is spawned, in its rig's first clip at the clip's start,
-    /// whichever states and times its cells show, so that a subject always reads the same.
+    /// whichever states and times its cells show, so that a subject always reads the same; a scene's is of its first
+    /// cell.
     /// </summary>
     internal bool Measure(TextWriter output)
     {
         bool showsPlace = false;
         foreach (Shot shot in _shots)
         {
-            // One world runs at a time, so a subject not shown as it is spawned is summed up before its shot.
+            // One world runs at a time, so a subject not shown as it is spawned is summed up before its shot. A
+            // scene has no pose, and is not entered twice.
             bool isFirst = _bounds.TryAdd(shot.Name, new Bounds());
             var spawned = new Shot(shot.Name, null, 0);
-            if (isFirst && shot != spawned)
+            bool isSummedUp = shot == spawned || Studio.IsScene(content, shot.Name);
+            if (isFirst && !isSummedUp)
             {
                 using var standing = new Studio(content, options, spawned, Report);
                 output.WriteLine(Summary(shot.Name, standing.Survey()));
@@ -103,7 +106,7 @@ internal sealed class PreviewVerb(PreviewOptions options, ContentLibrary content
             using var studio = new Studio(content, options, shot, Report);
             DrawList list = studio.Survey();
             showsPlace |= list.Grounds.Count > 0 || Studio.IsScene(content, shot.Name);
-            if (isFirst && shot == spawned)
+            if (isFirst && isSummedUp)
                 output.WriteLine(Summary(shot.Name, list));
 
             _bounds[shot.Name].Include(list);
