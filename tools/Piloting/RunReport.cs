@@ -16,6 +16,7 @@ public sealed class RunReport
     private PlayerController? _hero;
     private double? _startedAt;
     private double? _satDownAt;
+    private bool _bossClockRan;
 
     public Outcome Outcome { get; internal set; }
     public double Seconds { get; private set; }
@@ -26,8 +27,22 @@ public sealed class RunReport
     public int Kills { get; private set; }
     public int MostAlive { get; private set; }
     public double BossSeconds { get; private set; }
+
+    /// <summary>When the hero was stood up again, by the Soul Stone or by the tutorial's lesson.</summary>
     public double? RevivedAt { get; private set; }
     public bool Revived => RevivedAt != null;
+
+    /// <summary>
+    /// When the boss's countdown ran out with the boss standing. Its blow fells the hero unless hero mode shields him,
+    /// and either way it bars the revive.
+    /// </summary>
+    public double? CountdownEndedAt { get; private set; }
+
+    /// <summary>Lost once the boss's countdown had run out, which is what felled him or barred his revive.</summary>
+    public bool IsLostToCountdown => Outcome == Outcome.Lost && CountdownEndedAt != null;
+
+    /// <summary>The outcome in a word, in which a loss to the boss's countdown is a timeout.</summary>
+    public string Ending => IsLostToCountdown ? "Timeout" : $"{Outcome}";
     public IReadOnlyList<double> LevelUpTimes => _levelUpTimes;
 
     /// <summary>Every kind of monster that came, by its row's id.</summary>
@@ -40,8 +55,9 @@ public sealed class RunReport
     public double Harm => UnaccountedHarm + _cast.Values.Sum(kind => kind.Harm);
 
     public override string ToString() =>
-        $"{Outcome} after {Seconds:0} s{(Revived ? $" and a revive at {RevivedAt:0} s" : "")}: level {Level}, "
-        + $"{Kills} kills, {MostAlive} alive at most, {BossSeconds:0} s of boss, {RealSeconds:0} s with reading";
+        $"{Outcome} after {Seconds:0} s{(IsLostToCountdown ? " to the boss's countdown" : "")}"
+        + $"{(Revived ? $" and a revive at {RevivedAt:0} s" : "")}: level {Level}, {Kills} kills, {MostAlive} alive at "
+        + $"most, {BossSeconds:0} s of boss, {RealSeconds:0} s with reading";
 
     internal void Note(GameClock clock)
     {
@@ -55,7 +71,13 @@ public sealed class RunReport
         Seconds = seconds;
         RealSeconds = clock.RealNow - (_satDownAt ??= clock.RealNow);
         Kills = GameManager.InGame.KillCount;
-        RevivedAt ??= GameManager.InGame.hasRevived ? seconds : null;
+
+        // The countdown's blow raises the revive's flag to bar it, in the same step as the clock reaches 0.
+        _bossClockRan |= GameManager.InGame.StageBossPlayTime > 0;
+        if (_bossClockRan && GameManager.InGame.StageBossPlayTime == 0 && objects.BossMonster is { IsDead: false })
+            CountdownEndedAt ??= seconds;
+
+        RevivedAt ??= GameManager.InGame.hasRevived && CountdownEndedAt == null ? seconds : null;
         MostAlive = Math.Max(MostAlive, objects.Monsters.Count);
         if (objects.BossMonster is { IsDead: true } boss)
             Leave(boss);

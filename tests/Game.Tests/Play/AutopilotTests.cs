@@ -1,3 +1,4 @@
+using CrystalVigil.Game.Tests.Clear;
 using CrystalVigil.Piloting;
 
 namespace CrystalVigil.Game.Tests.Play;
@@ -50,6 +51,31 @@ public class AutopilotTests
         Assert.Equal(lost, foe.Harm, tolerance: 0.01);
         Assert.Equal(0, run.UnaccountedHarm);
         Assert.Equal(shoots, foe.HarmByShots > 0);
+    }
+
+    /// <summary>
+    /// The countdown's blow raises the game's revive flag to bar the revive, which is no revive; a fall before it may
+    /// be.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARunLostToTheBossCountdownSaysSoAndTellsARevivalOnlyWhereOneCame(bool fallsFirst)
+    {
+        using TestGame game = new TestGame().StartStage();
+        BossMonsterController boss = game.MeetBoss();
+        boss.Enabled = false;
+        if (fallsFirst)
+            game.Player.OnDamaged(boss, RunShortcuts.Overkill);
+
+        RunReport run = new Autopilot(game.Pilot) { StandsStill = true }.Play();
+
+        Assert.Equal(Outcome.Lost, run.Outcome);
+        Assert.True(run.IsLostToCountdown, run.ToString());
+        Assert.Equal("Timeout", run.Ending);
+        Assert.Contains("to the boss's countdown", run.ToString());
+        Assert.Equal(fallsFirst, run.Revived);
+        Assert.Equal(run.Seconds, run.CountdownEndedAt!.Value, tolerance: 5);
     }
 
     [Fact]

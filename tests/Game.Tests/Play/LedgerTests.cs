@@ -148,6 +148,68 @@ public class LedgerTests
         }
     }
 
+    /// <summary>
+    /// The last two clears pay the largest trophies: the campaign's for the last stage cleared on Hero, 7000, and the
+    /// hero stage's, 10,000. The stage, what the game is made to do behind the ledger's back in the clear's frame,
+    /// and a piece of the ledger's fault, if it finds one. A trophy withheld whole leaves gems and records that agree,
+    /// so only the trophy's being due can tell.
+    /// </summary>
+    [Theory]
+    [InlineData(3, "", "")]
+    [InlineData(3, "withhold 109", "gems 0 → 6, pieces 9 → 9, where clearing the stage for 6 gems and its trophies "
+        + "would give gems 0 → 7006, pieces 9 → 9, trophy 109 paid unearned → 7000")]
+    [InlineData(3, "keep 109's gems", "gems 0 → 6, pieces 9 → 9, trophy 109 paid unearned → 7000, where")]
+    [InlineData(Define.HERO_STAGE_ID, "", "")]
+    [InlineData(Define.HERO_STAGE_ID, "withhold 110", "would give gems 0 → 10007, pieces 9 → 9, trophy 110 paid")]
+    [InlineData(Define.HERO_STAGE_ID, "pay 110 twice", "gems 0 → 20007, pieces 9 → 9, trophy 110 paid unearned")]
+    public void TheCampaignsAndTheHeroStagesTrophiesArePaidOnceWhereTheyAreDue(
+        int stageId, string tampering, string fault)
+    {
+        int trophyId = stageId == Define.HERO_STAGE_ID ? 110 : 109;
+        using TestGame game = new TestGame().StartStage(stageId, Define.StageGrade.Hero, character =>
+        {
+            character.hasTotalGem = 0;
+            character.bestRecord.totalPoint = int.MaxValue;
+            foreach ((string stage, CampaignStageClearData clears) in character.campaignStageClearStatus)
+                clears.beginner = clears.expert = clears.hero = stage != "Stage03" || trophyId == 110;
+        });
+        BossMonsterController boss = game.MeetBoss();
+        game.Run.KillCount = 1000;
+        Tamper(game.Host, character =>
+        {
+            int paid = GameManager.Data.TrophyItemDataDict[trophyId].rewardGold;
+            if (tampering.StartsWith("withhold", StringComparison.Ordinal))
+                character.unlockTrophyData.RemoveAll(trophy => trophy.trophyId == trophyId);
+
+            character.hasTotalGem += tampering switch
+            {
+                "withhold 109" or "withhold 110" or "keep 109's gems" => -paid,
+                "pay 110 twice" => paid,
+                _ => 0,
+            };
+        });
+        var ledger = new Ledger();
+        ledger.Follow(game.Host);
+        game.Host.Step();
+
+        Exception? thrown = Record.Exception(() =>
+        {
+            game.Slay(boss);
+            game.WaitForPopup<UI_StageResult>(maxSeconds: 35);
+        });
+
+        if (fault == "")
+        {
+            Assert.Null(thrown);
+            Assert.Equal(new Dictionary<string, int> { ["clear"] = 1, [$"trophy {trophyId}"] = 1 }, ledger.Entries);
+        }
+        else
+        {
+            Assert.IsType<InvalidOperationException>(thrown);
+            Assert.Contains(fault, thrown.Message);
+        }
+    }
+
     private static void Untouched(PlayCharacterData character) { }
 
     /// <summary>Changes the record once, as the first frame in which its gems move ends, before the ledger.</summary>

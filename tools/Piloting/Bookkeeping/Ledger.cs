@@ -2,6 +2,7 @@ using CrystalVigil.Engine;
 using CrystalVigil.Engine.Assets;
 using CrystalVigil.Engine.Hosting;
 using CrystalVigil.Engine.UI;
+using CrystalVigil.Game;
 using CrystalVigil.Game.Controllers;
 using CrystalVigil.Game.Data;
 using CrystalVigil.Game.Managers;
@@ -24,6 +25,10 @@ public sealed class Ledger
 
     /// <summary>The most that the best-score trophy pays, which doubles each time until then.</summary>
     private const int MostBestScoreReward = 500;
+
+    /// <summary>The unlock types of the trophies for clearing every campaign stage on Hero and the hero stage.</summary>
+    private const string CampaignUnlock = "Campaign";
+    private const string HeroStageUnlock = "HeroStage";
 
     private readonly SortedDictionary<string, int> _entries = new(StringComparer.Ordinal);
     private Holdings? _opening;
@@ -308,12 +313,14 @@ public sealed class Ledger
     /// <summary>
     /// Once a run: the reward for the score, and what each trophy earned by it pays, which is its row's reward the
     /// first time. A score above the best is the new best, and earns the best-score trophy, every time: after its
-    /// first it pays twice its last payment, up to its top, where it pays the top again.
+    /// first it pays twice its last payment, up to its top, where it pays the top again. The two largest payments,
+    /// the campaign's trophy and the hero stage's, are due where their rows' unlock types say, earned or not.
     /// </summary>
     private Trade Clear()
     {
         int score = GameManager.InGame.totalScore;
         int reward = (int)Math.Round(score / PointsPerGem);
+        int[] due = [.. DueTrophies(GameManager.Data.PlayCharacterData)];
         return new("clear", $"clearing the stage for {reward} gems and its trophies", Done: () =>
             (_hasCleared, _unshownReward) = (true, reward), Expect: (before, now) =>
         {
@@ -332,7 +339,7 @@ public sealed class Ledger
                 after.Pay(due);
             }
 
-            foreach (int trophyId in now.Trophies.Keys.Except(before.Trophies.Keys))
+            foreach (int trophyId in now.Trophies.Keys.Union(due).Except(before.Trophies.Keys))
             {
                 if (trophyId != UnLockTrophyItemData.BestScoreId
                     && GameManager.Data.TrophyItemDataDict.GetValueOrDefault(trophyId) is { } row)
@@ -344,6 +351,29 @@ public sealed class Ledger
 
             return after;
         });
+    }
+
+    /// <summary>
+    /// The trophies that the stage's clear must earn, unless they were earned before: the hero stage's on any clear of
+    /// it, and the campaign's on the Hero clear of the last campaign stage not yet cleared on Hero. The other stages'
+    /// records are as they were before the clear, which writes only its own.
+    /// </summary>
+    private static IEnumerable<int> DueTrophies(PlayCharacterData character)
+    {
+        InGameManager run = GameManager.InGame;
+        string stage = run.CurrentStage.stageName;
+        bool isHeroStage = run.CurrentStageIndex == Define.HERO_STAGE_ID;
+        bool endsCampaign = run.CurrentStageGrade == Define.StageGrade.Hero
+            && character.campaignStageClearStatus.ContainsKey(stage)
+            && character.campaignStageClearStatus.All(clears => clears.Key == stage || clears.Value.hero);
+        return GameManager.Data.TrophyItemDataDict.Values
+            .Where(row => row.unlockType switch
+            {
+                HeroStageUnlock => isHeroStage,
+                CampaignUnlock => endsCampaign,
+                _ => false,
+            })
+            .Select(row => row.trophyId);
     }
 
     /// <param name="Kind">The name under which the ledger counts it.</param>

@@ -89,9 +89,21 @@ internal static class BalanceVerb
                 Console.WriteLine(line);
         }
 
-        string close = unsure == 0 ? "" : $", {unsure} too close to call";
-        Console.WriteLine(missed == 0 ? $"balance: every goal met{close}" : $"balance: {missed} MISSED{close}");
-        return missed == 0 && unsure == 0 ? 0 : 1;
+        (string verdict, int exitCode) = Verdict(missed, unsure);
+        Console.WriteLine(verdict);
+        return exitCode;
+    }
+
+    /// <summary>The last line and the exit code, which agree: a figure too close to call fails as a miss does.</summary>
+    internal static (string Line, int ExitCode) Verdict(int missed, int unsure)
+    {
+        if (missed == 0 && unsure == 0)
+            return ("balance: every goal met", 0);
+
+        string close = unsure == 0 ? "" : $"{unsure} too close to call";
+        return (missed == 0
+            ? $"balance: FAILED, {close} and every other goal met"
+            : $"balance: FAILED, {missed} MISSED{(unsure == 0 ? "" : $", {close}")}", 1);
     }
 
     private static Trial Fair(int stageId, Define.StageGrade grade, Gear gear) =>

@@ -64,7 +64,7 @@ internal sealed class Campaign(Pilot pilot)
 
         AwaitLobby();
         Console.WriteLine(RowFormat, ++Runs, GameManager.Data.StageDict[goal.StageId].stageName, goal.Grade,
-            run.Outcome, (int)run.Seconds, (int?)run.RevivedAt, run.Level, run.Kills, run.MostAlive,
+            run.Ending, (int)run.Seconds, (int?)run.RevivedAt, run.Level, run.Kills, run.MostAlive,
             (int)run.BossSeconds, _lobby.Gems - gemsBefore, _lobby.Gems, worn);
         return isCleared;
     }

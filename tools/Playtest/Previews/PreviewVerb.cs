@@ -45,7 +45,7 @@ internal sealed class PreviewVerb(PreviewOptions options, ContentLibrary content
 
     private void Draw()
     {
-        bool showsPlace = Measure();
+        bool showsPlace = Measure(Console.Out);
         var screen = new Screen { Direction = options.Portrait ? ScreenDirection.Portrait : ScreenDirection.Landscape };
         bool wholeScreen = showsPlace || (options.GameCamera && _shots.Length == 1);
         int columns = wholeScreen ? Math.Clamp(SheetWidth / screen.Width, 1, _shots.Length) : Columns();
@@ -81,22 +81,45 @@ internal sealed class PreviewVerb(PreviewOptions options, ContentLibrary content
             Console.Error.WriteLine(failure);
     }
 
-    /// <summary>Finds one frame for all the shots of each name, and whether any is a scene or has a ground.</summary>
-    private bool Measure()
+    /// <summary>
+    /// Finds one frame for all the shots of each name, and whether any is a scene or has a ground. Each subject's first
+    /// line gives its triangles and meshes and its height as it is spawned, in its rig's first clip at the clip's start,
+    /// whichever states and times its cells show, so that a subject always reads the same; a scene's is of its first
+    /// cell.
+    /// </summary>
+    internal bool Measure(TextWriter output)
     {
         bool showsPlace = false;
         foreach (Shot shot in _shots)
         {
+            // One world runs at a time, so a subject not shown as it is spawned is summed up before its shot. A
+            // scene has no pose, and is not entered twice.
+            bool isFirst = _bounds.TryAdd(shot.Name, new Bounds());
+            var spawned = new Shot(shot.Name, null, 0);
+            bool isSummedUp = shot == spawned || Studio.IsScene(content, shot.Name);
+            if (isFirst && !isSummedUp)
+            {
+                using var standing = new Studio(content, options, spawned, Report);
+                output.WriteLine(Summary(shot.Name, standing.Survey()));
+            }
+
             using var studio = new Studio(content, options, shot, Report);
             DrawList list = studio.Survey();
             showsPlace |= list.Grounds.Count > 0 || Studio.IsScene(content, shot.Name);
-            bool first = _bounds.TryAdd(shot.Name, new Bounds());
+            if (isFirst && isSummedUp)
+                output.WriteLine(Summary(shot.Name, list));
+
             _bounds[shot.Name].Include(list);
-            if (first)
-                Console.WriteLine($"{shot.Name}: {Describe(list)}, {_bounds[shot.Name].Size.Y:0.00} high");
         }
 
         return showsPlace;
+    }
+
+    private static string Summary(string name, DrawList spawned)
+    {
+        var bounds = new Bounds();
+        bounds.Include(spawned);
+        return $"{name}: {Describe(spawned)}, {bounds.Size.Y:0.00} high";
     }
 
     private static string Describe(DrawList list) =>

@@ -45,13 +45,14 @@ internal sealed class Studio : IDisposable
         // Failures are reported together when the studio closes, not thrown by the step that met them.
         _host = new HeadlessHost(content) { ExpectsFailures = true };
         _onFailure = onFailure;
-        if (IsScene(content, shot.Name))
+        string key = KeyOf(content, shot.Name);
+        if (key.EndsWith(SceneFile.Suffix, StringComparison.Ordinal))
         {
-            Enter(content, shot.Name);
+            Enter(content, Stem(key));
         }
         else
         {
-            SceneObject subject = Create(shot.Name);
+            SceneObject subject = Create(key);
             if (subject.Find<Ground>() == null)
             {
                 subject.Position += options.At;
@@ -118,7 +119,23 @@ internal sealed class Studio : IDisposable
     }
 
     public static bool IsScene(ContentLibrary content, string name) =>
-        content.Contains(name + SceneFile.Suffix) && !content.Contains(name + Template.Suffix);
+        KeyOf(content, name).EndsWith(SceneFile.Suffix, StringComparison.Ordinal);
+
+    /// <summary>
+    /// The file that a name stands for: a key (<c>Toad.template</c>, <c>Toad.model</c>, <c>Stage00.scene</c>) is that
+    /// file, and a bare name is the template of that name, else the scene, else the model.
+    /// </summary>
+    /// <exception cref="ContentException">There is no such file.</exception>
+    public static string KeyOf(ContentLibrary content, string name)
+    {
+        string[] suffixes = [Template.Suffix, SceneFile.Suffix, Model.Suffix];
+        string? key = suffixes.Any(suffix => name.EndsWith(suffix, StringComparison.Ordinal))
+            ? name
+            : suffixes.Select(suffix => name + suffix).FirstOrDefault(content.Contains);
+        return key != null && content.Contains(key)
+            ? key
+            : throw new ContentException(name, "there is no template, model or scene of that name");
+    }
 
     /// <summary>Everything that there is to draw, wherever it is.</summary>
     public DrawList Survey()
@@ -132,7 +149,7 @@ internal sealed class Studio : IDisposable
     public void Furnish()
     {
         if (_options.Stage != null)
-            Create(_options.Stage);
+            Create(KeyOf(World.Content, _options.Stage));
 
         DrawList list = Survey();
         var furniture = new SceneObject("Furniture");
@@ -185,27 +202,31 @@ internal sealed class Studio : IDisposable
     /// <summary>Whether a component belongs to the look of a thing; the rest would make it fall or walk off.</summary>
     private static bool IsVisual(Component component) => component is Renderer or Animator or Camera;
 
-    private SceneObject Create(string name)
+    private static string Stem(string key) => key[..key.LastIndexOf('.')];
+
+    /// <summary>A template's instance, or a model on a stand with the rig of its name, if there is one.</summary>
+    private SceneObject Create(string key)
     {
         ContentLibrary content = World.Content;
-        if (content.Contains(name + Template.Suffix))
+        if (key.EndsWith(Template.Suffix, StringComparison.Ordinal))
         {
-            SceneObject instance = content.Load<Template>(name + Template.Suffix).Instantiate();
+            SceneObject instance = content.Load<Template>(key).Instantiate();
             foreach (Component component in instance.SelfAndDescendants().SelectMany(part => part.Components).ToList())
                 component.Enabled &= IsVisual(component);
 
             return instance;
         }
 
-        if (!content.Contains(name + Model.Suffix))
-            throw new ContentException(name, "there is no template, model or scene of that name");
+        if (!key.EndsWith(Model.Suffix, StringComparison.Ordinal))
+            throw new ContentException(key, "only a template or a model can be stood in a scene");
 
+        string name = Stem(key);
         var stand = new SceneObject(name);
         string rigKey = (_options.Rig ?? name) + Rig.Suffix;
         if (_options.Rig != null || content.Contains(rigKey))
             stand.Add(new Animator { Rig = content.Load<Rig>(rigKey) });
 
-        stand.Add(new ModelRenderer { Model = content.Load<Model>(name + Model.Suffix) });
+        stand.Add(new ModelRenderer { Model = content.Load<Model>(key) });
         return stand;
     }
 }

@@ -10,7 +10,7 @@ using CrystalVigil.Piloting;
 namespace CrystalVigil.Playtest.Tours;
 
 /// <summary>
-/// Each caster, and each elite with a shot, caught as its first shot flies at a hero who stands still, on the first
+/// Each caster, and each elite with a shot, caught as its first shot is halfway to a hero who stands still, on the first
 /// stage whose waves bring it. A caster stands where it casts, 7 to 13 from him; an elite where it shoots rather than
 /// dashes, 4 to 7. They come from the tables, so a new one has its stop, named after its template.
 /// </summary>
@@ -23,9 +23,7 @@ internal static class ShotStops
     private const float LandscapeBearing = 115;
     private const float PortraitBearing = 75;
 
-    /// <summary>Seconds after the shot leaves, about halfway to him.</summary>
-    private const double CasterFlight = 0.45;
-    private const double EliteFlight = 0.25;
+    private const string Muzzle = "AttackPosition_1";
 
     public static IEnumerable<Stop> All
     {
@@ -47,20 +45,28 @@ internal static class ShotStops
                 string name = row.addressableName.Replace(Template.Suffix, "").ToLowerInvariant();
                 yield return isCaster
                     ? Shooting(name, stage.stageId, pilot =>
-                        Stand<SkillMonsterController>(pilot, row.characterId, CasterDistance), CasterFlight)
+                        Stand<SkillMonsterController>(pilot, row.characterId, CasterDistance))
                     : Shooting(name, stage.stageId, pilot =>
-                        Stand<EliteMonsterController>(pilot, row.characterId, EliteDistance), EliteFlight);
+                        Stand<EliteMonsterController>(pilot, row.characterId, EliteDistance));
             }
         }
     }
 
-    private static Stop Shooting(string name, int stageId, Func<Pilot, MonsterController> spawn, double flight) =>
+    /// <summary>
+    /// The picture is taken in the frame in which the first shot has covered half the way, on the ground, from the
+    /// muzzle to the hero, whatever its speed; a slow shot and a fast one are caught alike.
+    /// </summary>
+    private static Stop Shooting(string name, int stageId, Func<Pilot, MonsterController> spawn) =>
         new($"shot-{name}", pilot =>
         {
-            BossStops.EnterEmptyStage(pilot, stageId);
+            PlayerController hero = BossStops.EnterEmptyStage(pilot, stageId);
             MonsterController foe = spawn(pilot);
-            pilot.WaitUntil(() => GameManager.Object.Projectiles.Any(shot => shot.owner == foe));
-            pilot.Wait(flight);
+            Vector3 muzzle = foe.Object.Find(Muzzle)!.Position.WithY(0);
+            float halfway = Vector3.Distance(muzzle, hero.Object.Position.WithY(0)) / 2;
+            ProjectileController? shot = null;
+            pilot.WaitUntil(() =>
+                (shot ??= GameManager.Object.Projectiles.FirstOrDefault(flying => flying.owner == foe)) is { } first
+                && Vector3.Distance(first.Object.Position.WithY(0), muzzle) >= halfway);
         });
 
     private static T Stand<T>(Pilot pilot, int id, float distance) where T : MonsterController
