@@ -44,10 +44,12 @@ public sealed partial class TestGame : IDisposable
     }
 
     /// <summary>Ends the program and starts it again on the same save.</summary>
-    public TestGame Relaunch()
+    /// <param name="expectsFailures">Whether the start may log failures, which are then left to be taken.</param>
+    public TestGame Relaunch(bool expectsFailures = false)
     {
         Host.Dispose();
         Launch();
+        Host.ExpectsFailures = expectsFailures;
         return Boot();
     }
 

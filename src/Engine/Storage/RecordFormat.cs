@@ -123,8 +123,20 @@ internal static class RecordFormat
             }
         }
 
+        /// <remarks>
+        /// A record that holds none of its members was never written whole by any version: it is told as one value
+        /// that can't be read, not as members that a later version may have added.
+        /// </remarks>
         private void MendRecord(JsonObject record, JsonObject? defaults, JsonTypeInfo info, string path)
         {
+            bool holdsNone = defaults != null && info.Properties.Count > 0
+                && info.Properties.All(member => !record.ContainsKey(member.Name));
+            if (holdsNone)
+            {
+                mended(new(path, SaveChangeKind.Unreadable, "holds none of its members",
+                    $"it takes {Shown(defaults)}"));
+            }
+
             foreach (JsonPropertyInfo member in info.Properties)
             {
                 string memberPath = path.Length == 0 ? member.Name : $"{path}.{member.Name}";
@@ -134,7 +146,9 @@ internal static class RecordFormat
                     if (fallback == null)
                         continue;
 
-                    mended(new(memberPath, SaveChangeKind.Missing, "is missing", $"it takes {Shown(fallback)}"));
+                    if (!holdsNone)
+                        mended(new(memberPath, SaveChangeKind.Missing, "is missing", $"it takes {Shown(fallback)}"));
+
                     record[member.Name] = fallback.DeepClone();
                 }
                 else if (value == null

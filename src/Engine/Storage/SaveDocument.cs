@@ -23,8 +23,18 @@ internal sealed class SaveDocument
     /// <summary>Keys that the file holds more than once; the last of each is kept.</summary>
     private readonly HashSet<string> _repeated = [];
 
+    /// <summary>The note on a record that the file's end cut short.</summary>
+    public static readonly SaveChange CutShort =
+        new("", SaveChangeKind.CutShort, "is cut short where the file ends", "what stands whole is read");
+
     /// <summary>The key whose value the file's end cut short, of which what stands whole is kept.</summary>
     private string? _cutShort;
+
+    /// <summary>
+    /// Whether the file ended before its object did. Even where the end cost nothing but closing brackets, what the
+    /// file lacks may have stood after them, so a gap in it is no sign of an older version.
+    /// </summary>
+    public bool IsCut { get; private set; }
 
     /// <summary>
     /// Reads the keys of a file as an editor may leave it: in any Unicode encoding, with comments and trailing commas,
@@ -59,6 +69,7 @@ internal sealed class SaveDocument
             foreach (JsonProperty entry in parsed.RootElement.EnumerateObject())
                 last = document.Add(entry);
 
+            document.IsCut = isCut;
             if (isCut && cutInsideMember)
                 document._cutShort = last;
 
@@ -80,7 +91,7 @@ internal sealed class SaveDocument
             noted(StoredTree.Twice(""));
 
         if (_cutShort == key)
-            noted(new("", SaveChangeKind.CutShort, "is cut short where the file ends", "what stands whole is read"));
+            noted(CutShort);
 
         using var parsed = JsonDocument.Parse(_entries[index].Json, StoredText.Reading);
         StoredTree tree = StoredTree.Build(parsed.RootElement, noted);

@@ -2,11 +2,11 @@ namespace CrystalVigil.Engine.Storage;
 
 /// <summary>
 /// Records stored by key in JSON files in the host's save folder, each beside its backup, the file before the last
-/// write. From the second write on, a kill at any moment leaves a whole save and, unless a backup stands there that
-/// can't be opened, a whole backup. A file that can't be read whole is never overwritten: one that can't be parsed
-/// is set aside, and one read in part is kept beside the save under the same kind of name before the next write. A
-/// file that can't be opened at all is left as it is, and nothing is written in its place. Failures are logged, not
-/// thrown.
+/// write. Once a write has replaced a file that was read whole, a kill at any moment leaves a whole save and, unless a
+/// backup stands there that can't be opened, a whole backup. A file that was read in part never becomes the backup:
+/// it is kept beside the save under the same kind of name as soon as it is read, and one that can't be parsed is set
+/// aside. A file that can't be opened at all is left as it is, and nothing is written in its place. Failures are
+/// logged, not thrown.
 /// </summary>
 public sealed class SaveStore(World world)
 {
@@ -28,7 +28,7 @@ public sealed class SaveStore(World world)
         /// <summary>It can't be parsed. It is moved aside at the first chance, and until then not read again.</summary>
         Unusable,
 
-        /// <summary>It was read in part, or passed over: kept aside before the next write, never the backup.</summary>
+        /// <summary>It was read in part, or passed over: it is kept aside, and never becomes the backup.</summary>
         ReadInPart,
 
         /// <summary>It was read in part, and already has its second name beside the save.</summary>
@@ -103,7 +103,7 @@ public sealed class SaveStore(World world)
                 break;
         }
 
-        // A version that was not needed is still one that a write would replace, so it must be one that reads.
+        // A version that was not needed is still one that a write would replace, so it must be one that opens.
         foreach (string path in VersionsOf(file).Where(path => readings.All(reading => reading.Path != path)))
             _ = CanRead(path);
 
@@ -112,7 +112,7 @@ public sealed class SaveStore(World world)
             .. VersionsOf(file).Where(path => StandingOf(path) == Standing.Unusable).Select(path => AsideNameOf(path)!),
         ];
         world.Log.Guard(() => SetAsideUnusable(file));
-        ForgiveWhatNoOtherHolds(readings);
+        ForgiveWhatNoOtherHolds(readings, isProgress);
 
         Reading<T>? first = readings.FirstOrDefault();
         Reading<T>? chosen = readings.Find(reading => reading.Record != null && !reading.LosesProgress(isProgress))
@@ -133,17 +133,19 @@ public sealed class SaveStore(World world)
             world.Log.Failure($"{first.Path} is passed over for {chosen.Path}, whose progress is whole.");
 
         // A version read only to be compared, with nothing in it mended, stays as it is.
-        foreach (Reading<T> reading in readings)
-        {
-            if (reading.Changes.Count > 0 || (reading == first && reading != chosen))
-                kept.Add(MarkReadInPart(reading.Path));
-        }
+        string[] readInPart =
+            [.. readings.Where(reading => reading.Changes.Count > 0 || (reading == first && reading != chosen))
+                .Select(reading => reading.Path)];
+        Array.ForEach(readInPart, MarkReadInPart);
+        world.Log.Guard(() => KeepAside(file));
+        kept.AddRange(readInPart.Select(path => AsideNameOf(path)!));
 
         var opened = new Opened((chosen ?? first)?.Document ?? new SaveDocument()) { ReadFrom = chosen?.Path };
         string main = PathOf(file);
         string[] blocking =
             [.. VersionsOf(file).Where(path => IsUnopened(path) && (path == main || !File.Exists(main)))];
-        opened.Outcome = new SaveOutcome(chosen?.Path, chosen != null && chosen.Path != main, kept, blocking);
+        opened.Outcome = new SaveOutcome(chosen?.Path, chosen != null && chosen.Path != main,
+            chosen != null && readInPart.Contains(chosen.Path), [.. kept.Where(Path.Exists)], blocking);
         _files[file] = opened;
         if (chosen?.Record is not { } loaded)
             return false;
@@ -158,8 +160,17 @@ public sealed class SaveStore(World world)
     /// </summary>
     public void Mended(string file)
     {
-        if (_files.GetValueOrDefault(file) is { ReadFrom: { } path } opened && AsideNameOf(path) == null)
-            opened.Outcome = opened.Outcome with { Kept = [.. opened.Outcome.Kept, MarkReadInPart(path)] };
+        if (_files.GetValueOrDefault(file) is not { ReadFrom: { } path } opened || AsideNameOf(path) != null)
+            return;
+
+        MarkReadInPart(path);
+        world.Log.Guard(() => KeepAside(file));
+        string kept = AsideNameOf(path)!;
+        opened.Outcome = opened.Outcome with
+        {
+            IsReadInPart = true,
+            Kept = Path.Exists(kept) ? [.. opened.Outcome.Kept, kept] : opened.Outcome.Kept,
+        };
     }
 
     /// <summary>How the file was found when it was last read; as whole when it has not been read.</summary>
@@ -220,6 +231,10 @@ public sealed class SaveStore(World world)
                 T trial = RecordFormat.FromJson(stored, defaults, reading.Changes.Add);
                 check(trial, reading.Changes.Add);
                 reading.Record = trial;
+
+                // A cut that fell between members lost them whole, which is told as well as each gap.
+                if (document.IsCut && reading.Changes.Count > 0 && !reading.IsCutShort)
+                    reading.Changes.Insert(0, SaveDocument.CutShort);
             }
 
             return reading;
@@ -306,19 +321,23 @@ public sealed class SaveStore(World world)
     /// <summary>
     /// A member that a reading lacks, where no other version that was read holds it, was added after the file was
     /// written: it takes a new record's value as a matter of course, and is no sign of damage. A file cut short
-    /// lacks what followed the cut, so its gaps are never taken for that.
+    /// lacks what followed the cut, so its gaps are never taken for that. Without a whole version to compare, a
+    /// member of the whole record that holds progress was never added later: its absence would make a new game.
     /// </summary>
-    private static void ForgiveWhatNoOtherHolds<T>(List<Reading<T>> readings) where T : class
+    private static void ForgiveWhatNoOtherHolds<T>(List<Reading<T>> readings, Func<string, bool> isProgress)
+        where T : class
     {
         Reading<T>[] records = [.. readings.Where(reading => reading.Record != null)];
         Dictionary<Reading<T>, string[]> lacking = records.ToDictionary(reading => reading, reading =>
             reading.Changes.Where(change => change.Kind == SaveChangeKind.Missing).Select(change => change.Member)
                 .ToArray());
-        foreach (Reading<T> reading in records.Where(reading => !reading.IsCutShort))
+        foreach (Reading<T> reading in records.Where(reading => !reading.Document.IsCut))
         {
+            Reading<T>[] others = [.. records.Where(other => other != reading)];
+            bool isCompared = others.Any(other => !other.Document.IsCut);
             reading.Changes.RemoveAll(change => change.Kind == SaveChangeKind.Missing
-                && records.All(other => other == reading
-                    || lacking[other].Any(gap => IsWithin(change.Member, gap))));
+                && others.All(other => lacking[other].Any(gap => IsWithin(change.Member, gap)))
+                && (isCompared || change.Member.IndexOfAny(['.', '[']) >= 0 || !isProgress(change.Member)));
         }
     }
 
@@ -355,13 +374,8 @@ public sealed class SaveStore(World world)
         _versions[path] = new Version(Standing.Unusable) { AsideName = FreeSetAsideName(path) };
     }
 
-    /// <returns>The name under which the version will be kept.</returns>
-    private string MarkReadInPart(string path)
-    {
-        string name = AsideNameOf(path) ?? FreeSetAsideName(path);
-        _versions[path] = new Version(Standing.ReadInPart) { AsideName = name };
-        return name;
-    }
+    private void MarkReadInPart(string path) =>
+        _versions[path] = new Version(Standing.ReadInPart) { AsideName = AsideNameOf(path) ?? FreeSetAsideName(path) };
 
     private void SetAsideUnusable(string file)
     {
@@ -374,7 +388,10 @@ public sealed class SaveStore(World world)
         }
     }
 
-    /// <summary>Gives each version that was read in part a second name, which outlasts the next writes.</summary>
+    /// <summary>
+    /// Gives each version that was read in part a second name, which outlasts the next writes: the name that an
+    /// earlier start gave the same file, as it was never written since, or else a free one.
+    /// </summary>
     private void KeepAside(string file)
     {
         foreach (string path in VersionsOf(file).Where(path => StandingOf(path) == Standing.ReadInPart))
@@ -382,11 +399,37 @@ public sealed class SaveStore(World world)
             if (!File.Exists(path))
                 continue;
 
-            string kept = FreeName(path);
-            FileLinks.Link(path, kept);
-            _versions[path].Standing = Standing.KeptAside;
-            world.Log.Failure($"{path} is kept as it was read, as {kept}.");
+            Version version = _versions[path];
+            if (KeptBefore(path) is { } before)
+            {
+                version.AsideName = before;
+            }
+            else
+            {
+                FileLinks.Link(path, FreeName(path));
+            }
+
+            version.Standing = Standing.KeptAside;
+            world.Log.Failure($"{path} is kept as it was read, as {version.AsideName}.");
         }
+    }
+
+    /// <summary>A name beside the save that already holds the file just as it is; none if there is none.</summary>
+    private static string? KeptBefore(string path)
+    {
+        byte[]? content = null;
+        for (int number = 1; Path.Exists(path + SetAsideEnding + number); number++)
+        {
+            var kept = new FileInfo(path + SetAsideEnding + number);
+            if (!kept.Exists || kept.Length != new FileInfo(path).Length)
+                continue;
+
+            content ??= File.ReadAllBytes(path);
+            if (content.AsSpan().SequenceEqual(File.ReadAllBytes(kept.FullName)))
+                return kept.FullName;
+        }
+
+        return null;
     }
 
     /// <summary>The name that the version was promised beside the save, or the next free one if it is taken.</summary>
@@ -438,7 +481,9 @@ public sealed class SaveStore(World world)
 
         public bool IsCutShort => Changes.Any(change => change.Kind == SaveChangeKind.CutShort);
 
+        /// <summary>A change that loses something of the progress, or of the whole record, which holds it.</summary>
         public bool LosesProgress(Func<string, bool> isProgress) =>
-            Changes.Any(change => !change.LosesNothing && isProgress(change.Member));
+            Changes.Any(change => !change.LosesNothing
+                && (isProgress(change.Member) || change is { Member: "", Kind: SaveChangeKind.Unreadable }));
     }
 }

@@ -50,7 +50,9 @@ internal static class StoredText
     /// For a text that ends inside its top object, as a copy stopped part-way leaves it: every whole value before
     /// the end, with the objects and lists still open closed after it.
     /// </summary>
-    /// <param name="cutInsideMember">Whether the end fell inside a member of the top object, not after one.</param>
+    /// <param name="cutInsideMember">
+    /// Whether the end cut away a part of a member of the top object: not only closing brackets, which lose nothing.
+    /// </param>
     /// <returns>None when the text does not end that way but has a fault, or when nothing stands before it.</returns>
     public static byte[]? WholeBeforeCut(ReadOnlySpan<byte> json, out bool cutInsideMember)
     {
@@ -91,7 +93,7 @@ internal static class StoredText
         if (whole == 0)
             return null;
 
-        cutInsideMember = closers.Count > 1;
+        cutInsideMember = closers.Count > 1 && json[whole..].TrimStart(" \t\r\n"u8).Length > 0;
         return [.. json[..whole], .. closers];
     }
 

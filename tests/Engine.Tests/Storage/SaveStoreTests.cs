@@ -75,6 +75,28 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     /// <summary>
+    /// A gap that no whole version explains is damage, logged and kept aside: a record that holds none of its
+    /// members, progress missing from the whole record with no backup, and a gap beside a backup that is cut short
+    /// there itself.
+    /// </summary>
+    [Theory]
+    [InlineData("""{ "Progress": {} }""", null, "Progress")]
+    [InlineData("""{ "Progress": { "gems": 5, "heroes": [{}] } }""", null, "Progress.heroes[0]")]
+    [InlineData("""{ "Progress": { "gems": 5 } }""", null, "Progress.heroes")]
+    [InlineData("""{ "Progress": { "gems": 5 } }""", """{ "Progress": { "gems": 4, "day": "Mon""", "Progress.heroes")]
+    public void AGapThatNoWholeVersionExplainsIsDamage(string main, string? backup, string gap)
+    {
+        Overwrite(main);
+        if (backup != null)
+            File.WriteAllText(SavePath + ".backup", backup);
+
+        var loaded = new Progress();
+        Assert.True(Load(loaded));
+        Assert.Contains(gap, MendedMembers());
+        Assert.Equal(main, File.ReadAllText(SavePath + ".unusable1"));
+    }
+
+    /// <summary>
     /// What an editor leaves that loses nothing is read as written, with nothing logged, and the file as it was becomes
     /// the backup at the next write: comments, trailing commas, any Unicode encoding, zero bytes after the end, and a
     /// number or a truth value written as text or in another form.
@@ -147,15 +169,16 @@ public sealed class SaveStoreTests : IDisposable
     /// <summary>
     /// A file that ends inside its record, as a copy stopped part-way leaves it, keeps every member that stands whole
     /// before the end: what follows takes the record's values, each with a line, and the file is kept aside. A file
-    /// that lost only its last brace lost nothing.
+    /// that lost only closing brackets lost nothing.
     /// </summary>
     [Theory]
-    [InlineData("\"day\": \"Fri", 5, 0, 0)]
-    [InlineData("\"heroes\": [{ \"level\": 2, \"skills\": [4, 6", 5, 2, 1)]
-    [InlineData("\"heroes\": [{ \"level\": 2, \"skills\": [4, 6], \"worn\": {}}], \"others\": [{}]", 5, 2, 2)]
-    [InlineData("\"heroes\": [{ \"level\": 23", 5, 0, 0)]
-    [InlineData("\"heroes\": [{ \"level\": 2, \"skills\": [4, 6], \"worn\": {}}], \"others\": []}", 5, 2, 2)]
-    public void AFileCutShortKeepsWhatStandsWholeBeforeTheCut(string end, int gems, int level, int skills)
+    [InlineData("\"day\": \"Fri", 5, 0, 0, true)]
+    [InlineData("\"heroes\": [{ \"level\": 2, \"skills\": [4, 6", 5, 2, 1, true)]
+    [InlineData("\"heroes\": [{ \"level\": 23", 5, 0, 0, true)]
+    [InlineData("\"heroes\": [{ \"level\": 2, \"skills\": [4, 6], \"worn\": {}}], \"others\": [{}]", 5, 2, 2, false)]
+    [InlineData("\"heroes\": [{ \"level\": 2, \"skills\": [4, 6], \"worn\": {}}], \"others\": []}", 5, 2, 2, false)]
+    public void AFileCutShortKeepsWhatStandsWholeBeforeTheCut(
+        string end, int gems, int level, int skills, bool losesSomething)
     {
         string text = $$"""{ "Progress": { "gems": 5, "day": "Monday", {{end}}""";
         Overwrite(text);
@@ -163,18 +186,18 @@ public sealed class SaveStoreTests : IDisposable
         Assert.True(Load(loaded));
         Assert.Equal((gems, level, skills), (loaded.gems, loaded.heroes[0].level, loaded.heroes[0].skills.Count));
         string[] logged = MendedMembers();
-        Saves.Save(FileName, Key, loaded);
-        if (end.EndsWith('}'))
+        if (!losesSomething)
         {
             Assert.Empty(logged);
+            Saves.Save(FileName, Key, loaded);
             Assert.Equal(text, File.ReadAllText(SavePath + ".backup"));
             return;
         }
 
         Assert.Equal("Progress", logged[0]);
         Assert.Equal(text, File.ReadAllText(SavePath + ".unusable1"));
+        Saves.Save(FileName, Key, loaded);
         Assert.False(File.Exists(SavePath + ".backup"));
-        Assert.Contains(".unusable1", Assert.Single(_test.Host.TakeFailures()));
     }
 
     [Theory]
@@ -241,11 +264,10 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(member == "others" ? 1 : 0, loaded.others.Count);
         Assert.Equal(mended, MendedMembers());
 
-        // The file as read is kept, and does not become the backup.
-        Saves.Save(FileName, Key, loaded);
+        // The file as read is kept at once, and does not become the backup.
         Assert.Equal(text, File.ReadAllText(SavePath + ".unusable1"));
+        Saves.Save(FileName, Key, loaded);
         Assert.False(File.Exists(SavePath + ".backup"));
-        Assert.Contains(".unusable1", Assert.Single(_test.Host.TakeFailures()));
         Assert.Contains("\"Other\": [1, 2]", File.ReadAllText(SavePath));
     }
 
@@ -273,13 +295,33 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(lacking, MendedMembers()[0]);
 
         // Neither the backup nor the main file as read is lost, and the second write rotates as ever.
-        Saves.Save(FileName, Key, loaded);
         Assert.Equal(main, File.ReadAllText(SavePath + ".unusable1"));
+        Saves.Save(FileName, Key, loaded);
         Assert.Equal(backup, File.ReadAllText(SavePath + ".backup"));
         string first = File.ReadAllText(SavePath);
         Saves.Save(FileName, Key, loaded);
         Assert.Equal(first, File.ReadAllText(SavePath + ".backup"));
-        Assert.Contains(".unusable1", Assert.Single(_test.Host.TakeFailures()));
+    }
+
+    /// <summary>
+    /// A write first moves aside what can't be parsed, and only then decides whether it may write: beside a backup
+    /// that can't be opened, which may hold the only progress, no new save takes the place of the one moved aside.
+    /// </summary>
+    [Fact]
+    public void NoNewSaveTakesItsPlaceBesideABackupThatCantBeOpened()
+    {
+        Overwrite("not a save");
+        Directory.CreateDirectory(SavePath + ".backup");
+        Assert.False(Saves.Save(FileName, Key, new Progress { gems = 1 }));
+        Assert.False(Saves.Save(FileName, Key, new Progress { gems = 2 }));
+
+        Assert.False(File.Exists(SavePath));
+        Assert.Equal("not a save", File.ReadAllText(SavePath + ".unusable1"));
+        Assert.True(Directory.Exists(SavePath + ".backup"));
+        Assert.Equal(
+            ["set aside", "can't be read", "could not be written", "could not be written"],
+            _test.Host.TakeFailures().Select(failure =>
+                new[] { "set aside", "can't be read", "could not be written" }.First(failure.Contains)));
     }
 
     [Fact]
@@ -303,10 +345,14 @@ public sealed class SaveStoreTests : IDisposable
                     mended(new("heroes", SaveChangeKind.Unreadable, "holds no hero", "a new one takes its place"));
             });
 
-    /// <summary>The members named by the failures logged since the last call, in order.</summary>
+    /// <summary>
+    /// The members named by the failures logged since the last call, in order, leaving out the line that tells where
+    /// the file as read is kept.
+    /// </summary>
     private string[] MendedMembers() =>
     [
-        .. _test.Host.TakeFailures().Select(failure => failure.Split(' ')[1]).Select(member => member.TrimEnd(':')),
+        .. _test.Host.TakeFailures().Where(failure => !failure.Contains(" is kept as it was read, as "))
+            .Select(failure => failure.Split(' ')[1]).Select(member => member.TrimEnd(':')),
     ];
 
     private void Overwrite(string text)

@@ -27,7 +27,7 @@ public sealed partial class SaveTests
         game.Host.ExpectsFailures = true;
         game.Boot();
 
-        string failure = Assert.Single(game.Host.TakeFailures());
+        string failure = Assert.Single(ReadingLines(game));
         Assert.Contains($"{member} ", failure);
         Assert.Contains("backup's", failure);
         PlayerData settings = GameManager.Data.PlayerData;
@@ -60,13 +60,13 @@ public sealed partial class SaveTests
         game.Host.ExpectsFailures = true;
         game.Boot();
 
-        string[] failures = [.. game.Host.TakeFailures()];
+        string[] failures = ReadingLines(game);
         Assert.Equal(lines, failures.Length);
         Assert.All(failures, failure => Assert.Contains(".inventory[", failure));
         Assert.Equal([(1102, copies)], GameManager.Data.PlayCharacterData.inventory.Select(e => (e.eqpId, e.count)));
 
         game.EnterLobby("Equipment").Click("0", "Sell", "Confirm");
-        Assert.Contains(".unusable1", Assert.Single(game.Host.TakeFailures()));
+        Assert.Empty(game.Host.TakeFailures()); // the file as read was kept at the start
         int price = GameManager.Data.EquipmentDict[1102].SellPrice;
         Assert.Equal(98_766 + price, game.SavedGems());
         Assert.Equal(Enumerable.Repeat(1102, copies - 1), game.SavedBag());
@@ -150,22 +150,20 @@ public sealed partial class SaveTests
         game.Host.ExpectsFailures = true;
         game.Boot();
 
-        string[] failures = [.. game.Host.TakeFailures()];
+        string[] failures = ReadingLines(game);
         Assert.Equal(lines, failures.Length);
         DataManager data = GameManager.Data;
         Assert.Equal((gems, language), (data.PlayCharacterData.hasTotalGem, data.PlayerData.language));
         Assert.True(GameManager.Data.PlayCharacterData.campaignStageClearStatus["Stage00"].expert);
 
         game.EnterLobby("Config").Click("LowResolution");
-        string[] kept = [.. game.Host.TakeFailures()];
+        Assert.Empty(game.Host.TakeFailures());
         if (lines == 0)
         {
-            Assert.Empty(kept);
             Assert.Equal(main, File.ReadAllBytes(game.SavePath + ".backup"));
             return;
         }
 
-        Assert.Contains(".unusable1", Assert.Single(kept));
         Assert.Equal(main, File.ReadAllBytes(game.SavePath + ".unusable1"));
         string backupPath = game.SavePath + ".backup";
         Assert.True(!File.Exists(backupPath) || File.ReadAllText(backupPath) == backup);

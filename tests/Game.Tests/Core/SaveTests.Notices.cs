@@ -9,7 +9,8 @@ public sealed partial class SaveTests
     /// <summary>
     /// A start that read the backup, read the save in part, began a new game beside a file it could not read, or can't
     /// save for a file it can't open says so on the title, in the player's language: what was read, where each file
-    /// that could not be read as it was is kept, and what stops a save. The notice lies over no control, and is not
+    /// that could not be read as it was is kept, and what stops a save. What it names is there as it is told, a start
+    /// again before any save keeps the same file under the same name, the notice lies over no control, and it is not
     /// told again once a save has made the files whole.
     /// </summary>
     [Theory]
@@ -60,6 +61,14 @@ public sealed partial class SaveTests
         Assert.Equal([Text(read), said, path], StartNoticeLines(game)[1..]);
         Element start = game.World.Scene.Find<UI_TitleScene>()!.Root.Find("StartButton");
         Assert.False(Overlaps(notice.ScreenBounds, start.ScreenBounds));
+        Assert.True(Path.Exists(path));
+        if (damage == "a value that can't be read")
+        {
+            game.Relaunch(expectsFailures: true);
+            _ = game.Host.TakeFailures();
+            Assert.Equal(path, StartNoticeLines(game)[^1]);
+            Assert.False(File.Exists(game.SavePath + ".unusable2"));
+        }
 
         // What the notice promised is where it lies once the lobby has saved.
         game.Pilot.EnterLobby("Config");

@@ -81,7 +81,7 @@ public sealed partial class SaveTests
         game.Host.ExpectsFailures = true;
         game.Boot();
 
-        string[] failures = [.. game.Host.TakeFailures()];
+        string[] failures = ReadingLines(game);
         Assert.Contains("hasTotalGem is", failures[0]);
         Assert.Equal(hasBackup ? 2 : 1, failures.Length);
         Assert.Equal(read, GameManager.Data.PlayCharacterData.hasTotalGem);
@@ -97,10 +97,10 @@ public sealed partial class SaveTests
         using var game = new TestGame(main);
         game.Host.ExpectsFailures = true;
         game.Boot();
-        Assert.Contains("inventory[0].count is 30000000000", Assert.Single(game.Host.TakeFailures()));
+        Assert.Contains("inventory[0].count is 30000000000", Assert.Single(ReadingLines(game)));
 
         game.EnterLobby("Store").Click("StoreEquipmentSlot_0", "Sell");
-        Assert.Contains(".unusable1", Assert.Single(game.Host.TakeFailures()));
+        Assert.Empty(game.Host.TakeFailures()); // the file as read was kept at the start
         Assert.Equal((int.MaxValue, staff), ((int)game.SavedCharacter["inventory"]![0]!["count"]!,
             (int)game.SavedCharacter["inventory"]![0]!["eqpId"]!));
         Assert.Equal(98_765 - GameManager.Data.EquipmentDict[staff].price, game.SavedGems());
@@ -136,7 +136,7 @@ public sealed partial class SaveTests
         game.Host.ExpectsFailures = true;
         game.Boot();
 
-        string[] failures = [.. game.Host.TakeFailures()];
+        string[] failures = ReadingLines(game);
         PlayCharacterData character = GameManager.Data.PlayCharacterData;
         Assert.True(character.campaignStageClearStatus["Stage00"].expert);
         Assert.Equal(1, Assert.Single(character.unlockTrophyData).trophyId);
@@ -155,7 +155,7 @@ public sealed partial class SaveTests
         Assert.Equal(cut.StartsWith("inside the character") && !hasBackup ? 3000 : 98_765, character.hasTotalGem);
         Assert.Equal(hasBackup, failures.Any(failure => failure.Contains("passed over")));
         game.EnterLobby("Config").Click("LowResolution");
-        Assert.Contains(".unusable1", Assert.Single(game.Host.TakeFailures()));
+        Assert.Empty(game.Host.TakeFailures()); // the file as read was kept at the start
         Assert.Equal(main, File.ReadAllBytes(game.SavePath + ".unusable1"));
     }
 }

@@ -94,7 +94,7 @@ public sealed partial class SaveTests
         Assert.True(GameManager.Data.PlayerData.hasSeenTutorial);
 
         game.EnterLobby("Config").Click("LowResolution");
-        Assert.Contains(".unusable1", Assert.Single(game.Host.TakeFailures()));
+        Assert.Empty(game.Host.TakeFailures()); // the file as read was kept at the start
         Assert.Equal(main, File.ReadAllText(game.SavePath + ".unusable1"));
         Assert.Equal(whole, File.ReadAllText(game.SavePath + ".backup"));
         Assert.Equal(98_765, game.SavedGems());
@@ -121,7 +121,7 @@ public sealed partial class SaveTests
         game.Host.ExpectsFailures = true;
         game.Boot();
 
-        string failure = Assert.Single(game.Host.TakeFailures());
+        string failure = Assert.Single(ReadingLines(game));
         Assert.Contains(member.Replace('/', '.').Replace(".0", "[0]"), failure);
         PlayCharacterData character = GameManager.Data.PlayCharacterData;
         Assert.Equal(gems, character.hasTotalGem);
@@ -131,7 +131,7 @@ public sealed partial class SaveTests
             member.EndsWith("stageGrade", StringComparison.Ordinal) ? 0 : 1, (int)character.bestRecord.stageGrade);
 
         game.EnterLobby("Config").Click("LowResolution");
-        Assert.Contains(".unusable1", Assert.Single(game.Host.TakeFailures()));
+        Assert.Empty(game.Host.TakeFailures()); // the file as read was kept at the start
         Assert.Equal(main, File.ReadAllText(game.SavePath + ".unusable1"));
         Assert.False(File.Exists(game.SavePath + ".backup"));
     }
@@ -166,7 +166,7 @@ public sealed partial class SaveTests
         game.Host.ExpectsFailures = true;
         game.Boot();
 
-        string[] failures = [.. game.Host.TakeFailures()];
+        string[] failures = ReadingLines(game);
         Assert.Contains($"{eqpId}", failures[^1]);
         DataManager data = GameManager.Data;
         Assert.Equal(0, data.PlayCharacterData.useEquipments.GetValueOrDefault(slot));
@@ -174,7 +174,7 @@ public sealed partial class SaveTests
         Assert.Equal(0.05f, data.SumWornEquipment().attack);
 
         game.EnterLobby("Config").Click("LowResolution");
-        Assert.Contains(".unusable1", Assert.Single(game.Host.TakeFailures()));
+        Assert.Empty(game.Host.TakeFailures()); // the file as read was kept at the start
         Assert.Equal(main, File.ReadAllText(game.SavePath + ".unusable1"));
         Assert.False(File.Exists(game.SavePath + ".backup"));
     }
@@ -287,6 +287,10 @@ public sealed partial class SaveTests
         data.SavePlayerData();
         return File.ReadAllText(game.SavePath);
     }
+
+    /// <summary>The lines that a start logged, leaving out the one that tells where the file as read is kept.</summary>
+    private static string[] ReadingLines(TestGame game) =>
+        [.. game.Host.TakeFailures().Where(failure => !failure.Contains(" is kept as it was read, as "))];
 
     private static void AssertHoldsTheProgress(PlayCharacterData character)
     {

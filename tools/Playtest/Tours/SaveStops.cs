@@ -12,7 +12,7 @@ internal static class SaveStops
         new("save-failed", ShowFailedSave) { PrepareFolder = BlockEveryWrite, InEveryLanguage = true },
         new("save-start-backup", WaitForStartButton) { PrepareFolder = DamageWithBackup, InEveryLanguage = true },
         new("save-start-blocked", WaitForStartButton) { PrepareFolder = BlockWithBackup, InEveryLanguage = true },
-        new("save-start-new-game", WaitForStartButton) { PrepareFolder = SpoilWithoutBackup },
+        new("save-start-new-game", WaitForStartButton) { PrepareFolder = SpoilWithoutBackup, InEveryLanguage = true },
     ];
 
     private static void ShowFailedSave(Pilot pilot)
