@@ -83,9 +83,9 @@ internal sealed class PreviewVerb(PreviewOptions options, ContentLibrary content
 
     /// <summary>
     /// Finds one frame for all the shots of each name, and whether any is a scene or has a ground. Each subject's first
-    /// line gives its triangles and meshes and its height as it is spawned, in its rig's first clip at the clip's start,
-    /// whichever states and times its cells show, so that a subject always reads the same; a scene's is of its first
-    /// cell.
+    /// line gives its triangles and meshes and its height as it is spawned, in its rig's start state at the moment of
+    /// it that a spawn's stagger picks, whichever states and times its cells show, so that a subject always reads the
+    /// same; a scene's is of its first cell.
     /// </summary>
     internal bool Measure(TextWriter output)
     {
