@@ -12,7 +12,7 @@ internal static class SaveStops
         new("save-failed", ShowFailedSave) { PrepareFolder = BlockEveryWrite, InEveryLanguage = true },
         new("save-start-backup", WaitForStartButton) { PrepareFolder = DamageWithBackup, InEveryLanguage = true },
         new("save-start-blocked", WaitForStartButton) { PrepareFolder = BlockWithBackup, InEveryLanguage = true },
-        new("save-start-new-game", WaitForStartButton) { PrepareFolder = SpoilWithoutBackup, InEveryLanguage = true },
+        new("save-start-new-game", WaitForStartButton) { PrepareFolder = SpoilWithoutBackup },
     ];
 
     private static void ShowFailedSave(Pilot pilot)
@@ -50,6 +50,7 @@ internal static class SaveStops
         Directory.CreateDirectory(save);
     }
 
+    /// <summary>A file that can't be parsed and no backup: the new game takes the system's language and direction.</summary>
     private static void SpoilWithoutBackup(string folder)
     {
         string save = Path.Combine(folder, Save);
