@@ -50,7 +50,7 @@ internal static class SaveStops
         Directory.CreateDirectory(save);
     }
 
-    /// <summary>A file that can't be parsed and no backup: the new game takes the system's language and direction.</summary>
+    /// <summary>A file that can't be parsed and no backup: a new game in the system's language and direction.</summary>
     private static void SpoilWithoutBackup(string folder)
     {
         string save = Path.Combine(folder, Save);
