@@ -212,8 +212,10 @@ internal static class RecordFormat
             if (stored is not JsonValue value || unreadable.Contains(stored))
                 return false;
 
-            // A reader takes a number beyond what a float holds for an infinity, which no writer then takes back.
-            bool isBeyond = value.GetValueKind() == JsonValueKind.Number
+            // A reader takes a number beyond what a float holds for an infinity, which no writer then takes back; a
+            // whole number beyond its type simply fails to read.
+            bool isBeyond = StoredNumber.IsFractionType(Nullable.GetUnderlyingType(type) ?? type)
+                && value.GetValueKind() == JsonValueKind.Number
                 && StoredNumber.Fit(value, type) is { LosesNothing: false };
             if (!isBeyond && Reads(value, type))
                 return true;

@@ -9,8 +9,9 @@ namespace CrystalVigil.Engine.Storage;
 /// <param name="LosesNothing">Whether it is the stored number itself, only written otherwise (1e3 for 1000).</param>
 internal readonly record struct StoredNumber(JsonValue Value, bool LosesNothing)
 {
-    public static bool IsNumberType(Type type) =>
-        type == typeof(int) || type == typeof(long) || type == typeof(float) || type == typeof(double);
+    public static bool IsNumberType(Type type) => type == typeof(int) || type == typeof(long) || IsFractionType(type);
+
+    public static bool IsFractionType(Type type) => type == typeof(float) || type == typeof(double);
 
     /// <summary>
     /// The number that a member of the type reads for a stored one: the same where it can hold it, else the nearest
@@ -25,7 +26,7 @@ internal readonly record struct StoredNumber(JsonValue Value, bool LosesNothing)
 
         string text = stored.ToJsonString();
         double number = double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
-        if (plain == typeof(float) || plain == typeof(double))
+        if (IsFractionType(plain))
         {
             double most = plain == typeof(float) ? float.MaxValue : double.MaxValue;
             double fitted = Math.Clamp(number, -most, most);
