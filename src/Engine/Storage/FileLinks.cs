@@ -25,6 +25,31 @@ internal static class FileLinks
         copy.Flush(flushToDisk: true);
     }
 
+    /// <summary>
+    /// Copies the file under a new name: the copy is written through to the disk under a passing name and only then
+    /// given its own, so that the new name never stands for part of the file.
+    /// </summary>
+    public static void Copy(string existing, string newName)
+    {
+        string passing = newName + ".new";
+        try
+        {
+            using (FileStream source = File.OpenRead(existing))
+            using (var copy = new FileStream(passing, FileMode.Create, FileAccess.Write))
+            {
+                source.CopyTo(copy);
+                copy.Flush(flushToDisk: true);
+            }
+
+            File.Move(passing, newName);
+        }
+        catch
+        {
+            File.Delete(passing);
+            throw;
+        }
+    }
+
     /// <summary>Writes the folder's entries to the disk, so that a rename in it outlasts a power cut.</summary>
     /// <remarks>Windows keeps them with the files themselves.</remarks>
     public static void SyncFolder(string folder)

@@ -129,7 +129,8 @@ internal static class RecordFormat
         /// </remarks>
         private void MendRecord(JsonObject record, JsonObject? defaults, JsonTypeInfo info, string path)
         {
-            bool holdsNone = defaults != null && info.Properties.Count > 0
+            // A record whose every member is null is written as {}, and holds all that it had.
+            bool holdsNone = defaults is { Count: > 0 }
                 && info.Properties.All(member => !record.ContainsKey(member.Name));
             if (holdsNone)
             {

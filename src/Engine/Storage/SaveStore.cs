@@ -120,7 +120,9 @@ public sealed class SaveStore(World world)
         if (chosen != null && chosen == first && readings.ElementAtOrDefault(1) is { Record: not null } backup)
             TakeSettingsFromBackup(chosen, backup, isProgress);
 
-        foreach (Reading<T> reading in readings.Where(reading => reading.Record != null))
+        // A version read only to be compared is not used, and tells nothing of what the player has.
+        foreach (Reading<T> reading in readings.Where(reading => reading.Record != null
+            && (reading == chosen || reading == first)))
         {
             foreach (SaveChange change in reading.Changes)
             {
@@ -132,10 +134,12 @@ public sealed class SaveStore(World world)
         if (first != null && chosen != null && chosen != first)
             world.Log.Failure($"{first.Path} is passed over for {chosen.Path}, whose progress is whole.");
 
-        // A version read only to be compared, with nothing in it mended, stays as it is.
+        // A version read only to be compared stays as it is, whatever it lacks: it is not what the player has.
         string[] readInPart =
-            [.. readings.Where(reading => reading.Changes.Count > 0 || (reading == first && reading != chosen))
-                .Select(reading => reading.Path)];
+        [
+            .. readings.Where(reading => (reading == chosen && reading.Changes.Count > 0)
+                || (reading == first && reading != chosen)).Select(reading => reading.Path),
+        ];
         Array.ForEach(readInPart, MarkReadInPart);
         world.Log.Guard(() => KeepAside(file));
         kept.AddRange(readInPart.Select(path => AsideNameOf(path)!));
@@ -389,8 +393,8 @@ public sealed class SaveStore(World world)
     }
 
     /// <summary>
-    /// Gives each version that was read in part a second name, which outlasts the next writes: the name that an
-    /// earlier start gave the same file, as it was never written since, or else a free one.
+    /// Keeps a copy of each version that was read in part beside the save, which outlasts the next writes: under the
+    /// name that an earlier start gave the same file, as it was never written since, or else a free one.
     /// </summary>
     private void KeepAside(string file)
     {
@@ -406,7 +410,8 @@ public sealed class SaveStore(World world)
             }
             else
             {
-                FileLinks.Link(path, FreeName(path));
+                // A copy, not a second name, as an editor may yet write the save in place.
+                FileLinks.Copy(path, FreeName(path));
             }
 
             version.Standing = Standing.KeptAside;

@@ -94,6 +94,41 @@ public sealed class SaveStoreTests : IDisposable
         Assert.True(Load(loaded));
         Assert.Contains(gap, MendedMembers());
         Assert.Equal(main, File.ReadAllText(SavePath + ".unusable1"));
+
+        // What is kept is a copy: an editor that writes the save in place leaves it as it was read.
+        File.WriteAllText(SavePath, "{}");
+        Assert.Equal(main, File.ReadAllText(SavePath + ".unusable1"));
+    }
+
+    /// <summary>
+    /// A backup read only to be compared, with more gaps than the save, is not what the player has: nothing of it is
+    /// told or kept, and the save, read as it stands, turns into the backup as ever.
+    /// </summary>
+    [Fact]
+    public void ABackupReadOnlyToBeComparedIsLeftAsItIs()
+    {
+        const string main = """{ "Progress": { "gems": 5, "heroes": [{ "level": 2 }], "others": [] } }""";
+        Overwrite(main);
+        File.WriteAllText(SavePath + ".backup", """{ "Progress": { "gems": 4, "heroes": [{ "level": 2 }] } }""");
+        var loaded = new Progress();
+        Assert.True(Load(loaded));
+        Assert.Equal(5, loaded.gems);
+        Assert.Empty(MendedMembers());
+        Assert.True(Saves.Outcome(FileName).IsWhole);
+
+        Saves.Save(FileName, Key, loaded);
+        Assert.Equal(main, File.ReadAllText(SavePath + ".backup"));
+        Assert.Equal(2, Directory.GetFiles(_test.Host.SaveFolder).Length);
+    }
+
+    /// <summary>A record whose members are all null is written as <c>{}</c>, and reads back whole.</summary>
+    [Fact]
+    public void ARecordOfNothingButNullsReadsBackWhole()
+    {
+        Saves.Save(FileName, "Notes", new Notes { inner = new() });
+        Assert.Contains("\"inner\": {}", File.ReadAllText(SavePath));
+        Assert.True(Saves.LoadInto(FileName, "Notes", new Notes { inner = new() }, _ => true, static (_, _) => { }));
+        Assert.True(Saves.Outcome(FileName).IsWhole);
     }
 
     /// <summary>
@@ -368,6 +403,12 @@ public sealed class SaveStoreTests : IDisposable
         public string? note = null;
         public List<Hero> heroes = [new()];
         public List<Hero> others = [];
+    }
+
+    private sealed class Notes
+    {
+        public Notes? inner;
+        public string? text = null;
     }
 
     private sealed class Hero
