@@ -106,7 +106,9 @@ internal static class RecordFormat
                         JsonNode? fallback = (defaults as JsonObject)?[key];
                         if (Mend(entry, fallback, info.ElementType!, entryPath, out JsonNode? value))
                         {
-                            Replace(map, key, entry, value);
+                            if (!ReferenceEquals(value, entry))
+                                map[key] = value;
+
                             continue;
                         }
 
@@ -151,13 +153,17 @@ internal static class RecordFormat
                         mended(new(memberPath, SaveChangeKind.Missing, "is missing", $"it takes {Shown(fallback)}"));
 
                     record[member.Name] = fallback.DeepClone();
-                }
-                else if (value == null
-                    ? member.IsSetNullable
-                    : Mend(value, fallback, member.PropertyType, memberPath, out JsonNode? read)
-                        && Replace(record, member.Name, value, read))
-                {
                     continue;
+                }
+
+                JsonNode? read = value;
+                bool reads = value == null
+                    ? member.IsSetNullable
+                    : Mend(value, fallback, member.PropertyType, memberPath, out read);
+                if (reads)
+                {
+                    if (!ReferenceEquals(read, value))
+                        record[member.Name] = read;
                 }
                 else
                 {
@@ -265,14 +271,6 @@ internal static class RecordFormat
             }
         }
 
-        /// <summary>Puts a mended value in the stored one's place. Always true, for use within a condition.</summary>
-        private static bool Replace(JsonObject parent, string name, JsonNode? stored, JsonNode? read)
-        {
-            if (!ReferenceEquals(stored, read))
-                parent[name] = read;
-
-            return true;
-        }
     }
 
     private static string Shown(JsonNode? value) => SaveChange.Shown(value);

@@ -27,14 +27,17 @@ internal sealed class SaveDocument
     public static readonly SaveChange CutShort =
         new("", SaveChangeKind.CutShort, "is cut short where the file ends", "what stands whole is read");
 
-    /// <summary>The key whose value the file's end cut short, of which what stands whole is kept.</summary>
-    private string? _cutShort;
+    /// <summary>The key whose value the file's end cut into, of which what stands whole is kept.</summary>
+    private string? _cutInside;
 
     /// <summary>
     /// Whether the file ended before its object did. Even where the end cost nothing but closing brackets, what the
     /// file lacks may have stood after them, so a gap in it is no sign of an older version.
     /// </summary>
     public bool IsCut { get; private set; }
+
+    /// <summary>Whether the file's end cut away a part of the key's value, not merely what followed it.</summary>
+    public bool IsCutInside(string key) => _cutInside == key;
 
     /// <summary>
     /// Reads the keys of a file as an editor may leave it: in any Unicode encoding, with comments and trailing commas,
@@ -71,7 +74,7 @@ internal sealed class SaveDocument
 
             document.IsCut = isCut;
             if (isCut && cutInsideMember)
-                document._cutShort = last;
+                document._cutInside = last;
 
             return document;
         }
@@ -89,9 +92,6 @@ internal sealed class SaveDocument
 
         if (_repeated.Contains(key))
             noted(StoredTree.Twice(""));
-
-        if (_cutShort == key)
-            noted(CutShort);
 
         using var parsed = JsonDocument.Parse(_entries[index].Json, StoredText.Reading);
         StoredTree tree = StoredTree.Build(parsed.RootElement, noted);

@@ -236,8 +236,8 @@ public sealed class SaveStore(World world)
                 check(trial, reading.Changes.Add);
                 reading.Record = trial;
 
-                // A cut that fell between members lost them whole, which is told as well as each gap.
-                if (document.IsCut && reading.Changes.Count > 0 && !reading.IsCutShort)
+                // A cut is told where it cost something: a part of the record, or members that stood after it.
+                if (document.IsCut && (document.IsCutInside(key) || reading.Changes.Count > 0))
                     reading.Changes.Insert(0, SaveDocument.CutShort);
             }
 
@@ -422,11 +422,12 @@ public sealed class SaveStore(World world)
     /// <summary>A name beside the save that already holds the file just as it is; none if there is none.</summary>
     private static string? KeptBefore(string path)
     {
+        long length = new FileInfo(path).Length;
         byte[]? content = null;
         for (int number = 1; Path.Exists(path + SetAsideEnding + number); number++)
         {
             var kept = new FileInfo(path + SetAsideEnding + number);
-            if (!kept.Exists || kept.Length != new FileInfo(path).Length)
+            if (!kept.Exists || kept.Length != length)
                 continue;
 
             content ??= File.ReadAllBytes(path);
@@ -483,8 +484,6 @@ public sealed class SaveStore(World world)
         public T? Record { get; set; }
 
         public List<SaveChange> Changes { get; } = [];
-
-        public bool IsCutShort => Changes.Any(change => change.Kind == SaveChangeKind.CutShort);
 
         /// <summary>A change that loses something of the progress, or of the whole record, which holds it.</summary>
         public bool LosesProgress(Func<string, bool> isProgress) =>
