@@ -125,27 +125,7 @@ public class LedgerTests
         BossMonsterController boss = game.MeetBoss();
         game.Run.KillCount = 1000;
         Tamper(game.Host, character => character.hasTotalGem += tampering);
-        var ledger = new Ledger();
-        ledger.Follow(game.Host);
-        game.Host.Step();
-
-        Exception? thrown = Record.Exception(() =>
-        {
-            game.Slay(boss);
-            game.WaitForPopup<UI_StageResult>(maxSeconds: 35);
-        });
-
-        if (fault == "")
-        {
-            Assert.Null(thrown);
-            Assert.Equal(new Dictionary<string, int> { ["clear"] = 1, ["trophy 100"] = 1, ["trophy 101"] = 1 },
-                ledger.Entries);
-        }
-        else
-        {
-            Assert.IsType<InvalidOperationException>(thrown);
-            Assert.Contains(fault, thrown.Message);
-        }
+        AssertTheClearBalances(game, boss, fault, ["clear", "trophy 100", "trophy 101"]);
     }
 
     /// <summary>
@@ -188,6 +168,16 @@ public class LedgerTests
                 _ => 0,
             };
         });
+        AssertTheClearBalances(game, boss, fault, ["clear", $"trophy {trophyId}"]);
+    }
+
+    /// <summary>
+    /// Follows the ledger from now through the boss's death to the result: with no fault expected, it books each of
+    /// the entries once and nothing else; else it stops on a fault that says so.
+    /// </summary>
+    private static void AssertTheClearBalances(
+        TestGame game, BossMonsterController boss, string fault, string[] entries)
+    {
         var ledger = new Ledger();
         ledger.Follow(game.Host);
         game.Host.Step();
@@ -201,7 +191,7 @@ public class LedgerTests
         if (fault == "")
         {
             Assert.Null(thrown);
-            Assert.Equal(new Dictionary<string, int> { ["clear"] = 1, [$"trophy {trophyId}"] = 1 }, ledger.Entries);
+            Assert.Equal(entries.ToDictionary(entry => entry, _ => 1), ledger.Entries);
         }
         else
         {
