@@ -22,11 +22,23 @@ public sealed partial class InGameManager
     /// </summary>
     public bool IsResultOpen { get; private set; }
 
+    /// <summary>
+    /// The boss has fallen and the stage is won, which is the run's one ending: from here on nothing harms the hero.
+    /// </summary>
+    public bool IsCleared { get; private set; }
+
+    /// <summary>
+    /// The hero lies fallen and has not been stood up again. Unless he takes his revive the run is lost: what he left
+    /// on the field fights on, but it can't beat the boss for him.
+    /// </summary>
+    public bool IsHeroDown => GameManager.Object.Player is { IsDown: true };
+
     private static string Today => World.Current.Host.Today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
     /// <summary>Starts the countdown to the result, pays the rewards and saves.</summary>
     public void ClearStageProcess()
     {
+        IsCleared = true;
         GameManager.Time.StartStagePlayTime(1, reset: true, boss: false, remain: true);
         PlayCharacterData character = GameManager.Data.PlayCharacterData;
         CalResultGetGem(character);

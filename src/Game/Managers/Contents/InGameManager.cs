@@ -118,7 +118,7 @@ public sealed partial class InGameManager
     {
         ActiveSpawningPool = null;
         firstShowStageResult = false;
-        IsResultOpen = false;
+        IsResultOpen = IsCleared = false;
         hasRevived = false;
         ResetEventAndElite();
         ResetRefreshCount();

@@ -36,11 +36,25 @@ public sealed class UI_GameOver : UI_Popup
         return true;
     }
 
+    /// <summary>Stands the hero up again, unless the revive has been spent or barred since the popup opened.</summary>
     public void RevivePlayer()
     {
+        if (GameManager.InGame.hasRevived)
+        {
+            CheckPlayerRevive();
+            return;
+        }
+
         GameManager.InGame.hasRevived = true;
         pc.RevivePlayer();
         GameManager.UI.ClosePopup();
+    }
+
+    /// <summary>The boss's countdown may bar the revive while the popup is open; the button then says so.</summary>
+    protected override void OnFrame()
+    {
+        if (_reviveButton.Enabled && GameManager.InGame.hasRevived)
+            CheckPlayerRevive();
     }
 
     private static void GotoLobby(Click click)

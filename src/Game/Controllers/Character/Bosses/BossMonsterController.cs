@@ -39,6 +39,14 @@ public abstract class BossMonsterController : ChampionMonsterController
         Enter(Define.CharacterState.Tracking);
     }
 
+    /// <summary>Takes no harm while the hero lies fallen, so that a run that is being lost can't also be won.</summary>
+    public override void OnDamaged(
+        BaseController? attacker, float damage, SkillData? skillData = null, SkillBaseController? skill = null)
+    {
+        if (!GameManager.InGame.IsHeroDown)
+            base.OnDamaged(attacker, damage, skillData, skill);
+    }
+
     public override void OnDead()
     {
         StopRoutine(ref _coStartTracking);

@@ -21,10 +21,11 @@ public sealed partial class PlayerController
     /// </summary>
     public event Action<BaseController?, float, SkillBaseController?>? Hurt;
 
+    /// <summary>Harms him only in his normal state, and never once the stage is cleared: a won run stays won.</summary>
     public override void OnDamaged(
         BaseController? attacker, float damage, SkillData? skillData = null, SkillBaseController? skill = null)
     {
-        if (CharacterState != Define.CharacterState.Normal)
+        if (CharacterState != Define.CharacterState.Normal || GameManager.InGame.IsCleared)
             return;
 
         GameManager.Sound.Grunt("GruntMale");
