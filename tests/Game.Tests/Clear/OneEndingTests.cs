@@ -113,11 +113,13 @@ public sealed class OneEndingTests : IDisposable
     }
 
     /// <summary>
-    /// A hero whose revive the countdown bars while the game-over popup is open is offered none: the button says so
-    /// and does nothing.
+    /// A hero whose revive the countdown bars while the game-over popup is open is offered none: the button says so a
+    /// frame later, and a click that comes before it has looked again does nothing either.
     /// </summary>
-    [Fact]
-    public void TheCountdownBarsTheReviveOfAnOpenGameOver()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCountdownBarsTheReviveOfAnOpenGameOver(bool clickInTheSameStep)
     {
         Prepare(0);
         Do(Act.Fall);
@@ -127,13 +129,20 @@ public sealed class OneEndingTests : IDisposable
 
         // The popup stands the clock still, so its last tick is given here.
         Run.SetStageBossPlayTime(0);
-        _game.Host.Step();
-        _game.Pilot.ClickAt(Pilot.MiddleOf(revive));
-        _game.Host.Step();
+        if (clickInTheSameStep)
+        {
+            gameOver.RevivePlayer();
+        }
+        else
+        {
+            _game.Host.Step();
+            Assert.False(revive.Enabled);
+            _game.Pilot.ClickAt(Pilot.MiddleOf(revive));
+        }
 
+        _game.Host.Step();
         Assert.Same(gameOver, GameManager.UI.TopPopup);
         Assert.True(_game.Player.IsDown);
-        Assert.False(revive.Enabled);
         Assert.Equal(Util.LanguageText("NO_SOUL_STONE"), gameOver.Root.Find<Label>("ReviveLabel").Text);
         Assert.Equal(Ending.Lost, PlayToTheEnd());
     }
