@@ -1,3 +1,4 @@
+using CrystalVigil.Piloting;
 using CrystalVigil.Playtest.Balance;
 
 namespace CrystalVigil.Game.Tests.Play;
@@ -12,4 +13,17 @@ public class BalanceVerdictTests
     [InlineData(3, 2, "balance: FAILED, 3 MISSED, 2 too close to call", 1)]
     public void TheLastLineSaysWhatTheExitCodeDoes(int missed, int unsure, string line, int exitCode) =>
         Assert.Equal((line, exitCode), BalanceVerb.Verdict(missed, unsure));
+
+    /// <summary>A kind that came in one run of twenty did a share of the harm there, and must not read as none.</summary>
+    [Fact]
+    public void AKindThatCameInOneRunOfTwentyIsNotReadAsNone()
+    {
+        static Observation Lost(int elders) => new(Outcome.Lost, "", 300, 0, [], 360, [], [], 0,
+            [new(200202, "ElderShroom", elders, elders, 30 * elders, 0), new(200001, "Slime", 601, 590, 1500, 0)], 0);
+
+        string[] lines = [.. Culprits.Describe([Lost(1), .. Enumerable.Repeat(Lost(0), 19)])];
+
+        Assert.EndsWith("200202 ElderShroom: 0.05 came, 0.05 killed", lines.Single(line => line.Contains("Elder")));
+        Assert.EndsWith("200001 Slime: 601 came, 590 killed", lines.Single(line => line.Contains("Slime")));
+    }
 }

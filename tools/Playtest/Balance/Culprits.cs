@@ -29,9 +29,19 @@ internal static class Culprits
         {
             string shots = kind.ByShots / harm >= 0.005 ? $" ({kind.ByShots / harm:0 %} by shots)" : "";
             yield return $"    {kind.Harm / harm,5:0 %}{shots} {kind.Id} {kind.Name}: "
-                + $"{(double)kind.Came / told.Length:0} came, {(double)kind.Killed / told.Length:0} killed";
+                + $"{PerRun(kind.Came, told.Length)} came, {PerRun(kind.Killed, told.Length)} killed";
         }
 
         yield return $"    {told.Sum(run => run.UnaccountedHarm) / harm,5:0 %} from acid pools, which are no one's";
+    }
+
+    /// <summary>
+    /// A mean over the runs, to two figures below ten, so that a kind that came in a few of them never reads as none
+    /// beside the share of the harm that it did.
+    /// </summary>
+    private static string PerRun(int total, int runs)
+    {
+        double mean = (double)total / runs;
+        return mean >= 10 ? $"{mean:0}" : $"{mean:G2}";
     }
 }

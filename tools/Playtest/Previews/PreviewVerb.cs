@@ -115,12 +115,7 @@ internal sealed class PreviewVerb(PreviewOptions options, ContentLibrary content
         return showsPlace;
     }
 
-    private static string Summary(string name, DrawList spawned)
-    {
-        var bounds = new Bounds();
-        bounds.Include(spawned);
-        return $"{name}: {Describe(spawned)}, {bounds.Size.Y:0.00} high";
-    }
+    private static string Summary(string name, DrawList spawned) => $"{name}: {Size.Of(spawned)}";
 
     private static string Describe(DrawList list) =>
         $"{list.Meshes.Sum(draw => draw.Mesh.TriangleCount)} triangles in {list.Meshes.Count} meshes";

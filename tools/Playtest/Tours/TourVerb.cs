@@ -10,7 +10,9 @@ namespace CrystalVigil.Playtest.Tours;
 /// <summary>Walks the game by pointer in a real window and photographs every screen in both directions.</summary>
 internal static class TourVerb
 {
-    private const string Usage = "Usage: Playtest tour DIR [--only PATTERN] [--language NAME|all]";
+    private const string Usage = "Usage: Playtest tour DIR [--only PATTERN] [--language NAME|all]\n"
+        + "       Playtest tour DIR --stage ID [--grade Beginner|Expert|Hero] (--second S | --first CHARACTER_ID) "
+        + "[--language NAME|all]";
 
     /// <summary>English first, as a stop that is not seen in every language is seen in that one.</summary>
     private static readonly string[] Languages = [.. Language.All.Select(language => language.Name)];
@@ -35,9 +37,15 @@ internal static class TourVerb
 
     public static int Run(string[] arguments)
     {
-        if (arguments is not [string folder, .. string[] options] || Choose(options) is not { Length: > 0 } visits)
+        if (arguments is not [string folder, .. string[] options] || Choose(options) is not { } visits)
         {
             Console.Error.WriteLine($"{Usage}\nStops: {string.Join(' ', Stops.Select(stop => stop.Name))}");
+            return 2;
+        }
+
+        if (visits.Length == 0)
+        {
+            Console.Error.WriteLine($"tour: {Unmatched(options)}");
             return 2;
         }
 
@@ -57,30 +65,57 @@ internal static class TourVerb
         return failed == 0 ? 0 : 1;
     }
 
-    /// <summary>The visits that the options ask for; none if they make no sense.</summary>
-    private static Visit[] Choose(string[] options)
+    /// <summary>The visits that the options ask for, which may be none; null if they make no sense.</summary>
+    private static Visit[]? Choose(string[] options)
     {
         string pattern = "";
         string? chosenLanguage = null;
+        int? stageId = null, second = null, first = null;
+        var grade = Define.StageGrade.Beginner;
         foreach (string[] option in options.Chunk(2))
         {
             switch (option)
             {
                 case ["--only", string value]: pattern = value; break;
                 case ["--language", string value]: chosenLanguage = value; break;
-                default: return [];
+                case ["--stage", string value] when int.TryParse(value, out int id): stageId = id; break;
+                case ["--grade", string value] when Enum.TryParse(value, ignoreCase: true, out grade): break;
+                case ["--second", string value] when int.TryParse(value, out int at): second = at; break;
+                case ["--first", string value] when int.TryParse(value, out int id): first = id; break;
+                default: return null;
             }
         }
 
+        // A stage's moment is one stop, taken in place of the others.
+        IEnumerable<Stop> stops = (stageId, second, first) switch
+        {
+            (null, null, null) => Stops,
+            ({ } stage, { } at, null) => [MomentStops.At(stage, grade, at)],
+            ({ } stage, null, { } id) => [MomentStops.WhenShown(stage, grade, id)],
+            _ => [],
+        };
+        if (!stops.Any())
+            return null;
+
         return
         [
-            .. from stop in Stops
+            .. from stop in stops
                from language in LanguagesNamed(chosenLanguage ?? (stop.InEveryLanguage ? "all" : Languages[0]))
                from direction in Enum.GetValues<ScreenDirection>()
                let visit = new Visit(stop, language, direction)
                where Regex.IsMatch(visit.Name, pattern, RegexOptions.IgnoreCase)
                select visit,
         ];
+    }
+
+    /// <summary>Why options that make sense choose no visit.</summary>
+    private static string Unmatched(string[] options)
+    {
+        string? language = options.Chunk(2).LastOrDefault(option => option[0] == "--language")?[1];
+        string? pattern = options.Chunk(2).LastOrDefault(option => option[0] == "--only")?[1];
+        return language != null && !LanguagesNamed(language).Any()
+            ? $"no language is named {language}; the languages are {string.Join(' ', Languages)}"
+            : $"no stop matches {pattern}";
     }
 
     private static IEnumerable<string> LanguagesNamed(string name) =>
