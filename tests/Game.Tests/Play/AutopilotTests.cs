@@ -1,5 +1,6 @@
 using CrystalVigil.Game.Tests.Clear;
 using CrystalVigil.Piloting;
+using CrystalVigil.Playtest.Campaigns;
 
 namespace CrystalVigil.Game.Tests.Play;
 
@@ -73,6 +74,8 @@ public class AutopilotTests
         Assert.Equal(Outcome.Lost, run.Outcome);
         Assert.True(run.IsLostToCountdown, run.ToString());
         Assert.Equal("Timeout", run.Ending);
+        string row = Campaign.Row(1, new Goal(0, Define.StageGrade.Beginner), run, won: 0, gems: 0, worn: "");
+        Assert.Equal("Timeout", row.Split(' ', StringSplitOptions.RemoveEmptyEntries)[3]);
         Assert.Contains("to the boss's countdown", run.ToString());
         Assert.Equal(fallsFirst, run.Revived);
         Assert.Equal(run.Seconds, run.CountdownEndedAt!.Value, tolerance: 5);

@@ -16,7 +16,11 @@ namespace CrystalVigil.Piloting.Bookkeeping;
 /// Keeps account, frame by frame, of what the character owns, and throws at the first change that the action at hand
 /// does not explain. Gems move only by the shop's price, half a price for a sale, a tenth for a combination, a clear's
 /// reward and a trophy's; a piece comes or goes only by a trade, a combination or a boss's drop. The action is told by
-/// the popup on top, and the item by the picture and level that the popup shows.
+/// the popup on top, and the item by the picture and level that the popup shows. A clear that pays or records anything
+/// must come to its result, which must show the gems that the score paid, before the run is left, unless the player
+/// leaves it through the pause popup (or quits) while the countdown to the result runs: the clear was paid as the boss
+/// fell, as it should be, and the run ends as the player chose. Each clear is booked as a "result" or as "left before
+/// its result", so that those two always add up to the clears.
 /// </summary>
 public sealed class Ledger
 {
@@ -26,9 +30,8 @@ public sealed class Ledger
     /// <summary>The most that the best-score trophy pays, which doubles each time until then.</summary>
     private const int MostBestScoreReward = 500;
 
-    /// <summary>The unlock types of the trophies for clearing every campaign stage on Hero and the hero stage.</summary>
-    private const string CampaignUnlock = "Campaign";
-    private const string HeroStageUnlock = "HeroStage";
+    private const string ResultShown = "result";
+    private const string LeftBeforeResult = "left before its result";
 
     private readonly SortedDictionary<string, int> _entries = new(StringComparer.Ordinal);
     private Holdings? _opening;
@@ -44,8 +47,14 @@ public sealed class Ledger
     private string[] _dropsInSight = [];
     private bool _hasCleared;
 
-    /// <summary>The reward that a clear paid, until the result shows it.</summary>
-    private int? _unshownReward;
+    /// <summary>What the run's clear paid, until the result shows it.</summary>
+    private UnshownClear? _unshown;
+
+    /// <summary>The last popup that was on top since the clear, which is how the run was left if it was.</summary>
+    private UI_Popup? _lastPopupSinceClear;
+
+    /// <summary>Whether the hero lay fallen at the last look since the clear.</summary>
+    private bool _isHeroDown;
 
     /// <summary>How often each kind of change came, by its name.</summary>
     public IReadOnlyDictionary<string, int> Entries => _entries;
@@ -53,6 +62,11 @@ public sealed class Ledger
     /// <summary>Keeps account of a launch. A later launch must find what the one before it left.</summary>
     public void Follow(HeadlessHost host)
     {
+        // The last launch ended, quit or cut short, in the countdown to the result.
+        if (_unshown != null)
+            Enter(LeftBeforeResult);
+
+        (_unshown, _lastPopupSinceClear, _isHeroDown) = (null, null, false);
         (_isLaunching, _scene, _top, _offers, _sales, _dropsInSight) = (true, null, null, [], [], []);
         var view = new LobbyView(new Pilot(host));
         host.Stepped += () => OnFrame(host.World, view);
@@ -99,7 +113,7 @@ public sealed class Ledger
         {
             if (trade.Expect(before, now) is { } expected && expected.Matches(now))
             {
-                trade.Done?.Invoke();
+                trade.Done?.Invoke(before, now);
                 Enter(trade.Kind);
                 foreach ((int trophyId, int paid) in now.Trophies)
                 {
@@ -127,26 +141,80 @@ public sealed class Ledger
     {
         BaseScene? scene = world.Scene.Find<BaseScene>();
         if (scene != _scene)
-            (_scene, _hasCleared, _unshownReward) = (scene, false, null);
+        {
+            if (_unshown is { } clear)
+                Leave(clear);
+
+            (_scene, _hasCleared, _unshown, _lastPopupSinceClear, _isHeroDown) = (scene, false, null, null, false);
+        }
 
         UI_Popup? top = GameManager.UI.TopPopup;
         if (top != _top)
         {
             _top = top;
             _offers = OffersOf(top, view);
-            if (top is UI_StageResult result && _unshownReward is int paid)
-            {
-                string shown = result.Root.Find<Label>("RewardGemCount").Text;
-                if (shown != $"{paid}")
-                    throw Fault(world, $"the result shows a reward of {shown} gems, where the clear paid {paid}");
+            if (top is UI_StageResult result)
+                Show(world, result);
+        }
 
-                _unshownReward = null;
-            }
+        if (_unshown != null)
+        {
+            _lastPopupSinceClear = top ?? _lastPopupSinceClear;
+            _isHeroDown = GameManager.Object.Player?.IsDead == true;
         }
 
         _dropsInSight = scene is RunScene
             ? [.. GameManager.Object.Items.OfType<EquipmentController>().Select(drop => drop.Object.Name).Distinct()]
             : [];
+    }
+
+    /// <summary>Ties the result to the run's clear, which is booked here if it changed nothing.</summary>
+    private void Show(World world, UI_StageResult result)
+    {
+        if (!_hasCleared)
+        {
+            Trade clear = Clear();
+            Holdings expected = clear.Expect(_last!, _last!)!;
+            if (!expected.Matches(_last!))
+            {
+                throw Fault(world, $"the result shows a clear that paid and recorded nothing, where "
+                    + $"{clear.Name} would give {expected.ChangeSince(_last!)}");
+            }
+
+            clear.Done!(_last!, _last!);
+            Enter(clear.Kind);
+        }
+
+        if (_unshown is not { } paid)
+            throw Fault(world, "a second result shows the run's clear");
+
+        string shown = result.Root.Find<Label>("RewardGemCount").Text;
+        if (shown != $"{paid.Reward}")
+            throw Fault(world, $"the result shows a reward of {shown} gems, where the clear paid {paid.Reward}");
+
+        _unshown = null;
+        Enter(ResultShown);
+    }
+
+    /// <summary>The run is left with its clear unshown, which only the pause popup over a standing hero may.</summary>
+    private void Leave(UnshownClear clear)
+    {
+        if (_lastPopupSinceClear is UI_Config && !_isHeroDown)
+        {
+            Enter(LeftBeforeResult);
+            return;
+        }
+
+        string way = _lastPopupSinceClear switch
+        {
+            null => "with no popup shown",
+            UI_GameOver => "through its Game Over, which showed the run as lost",
+            UI_Config => "through the pause popup while the hero lay fallen",
+            _ => $"through {_lastPopupSinceClear.GetType().Name}",
+        };
+        throw new InvalidOperationException($"In {clear.Stage}, the ledger does not balance: a clear paid with no "
+            + $"result shown. The clear paid {clear.Gems} gems and wrote its trophies and records, but the run was "
+            + $"left {way}, and no result ever showed it.");
     }
 
     private Trade[] OffersOf(UI_Popup? popup, LobbyView view)
@@ -311,75 +379,64 @@ public sealed class Ledger
         });
 
     /// <summary>
-    /// Once a run: the reward for the score, and what each trophy earned by it pays, which is its row's reward the
-    /// first time. A score above the best is the new best, and earns the best-score trophy, every time: after its
-    /// first it pays twice its last payment, up to its top, where it pays the top again. The two largest payments,
-    /// the campaign's trophy and the hero stage's, are due where their rows' unlock types say, earned or not.
+    /// Once a run: the reward for the score, the stage's record of its clear on the grade, and what each trophy earned
+    /// by it pays, which is its row's reward the first time, and opens (see <see cref="TrophyTable"/>). A score above
+    /// the best is the new best, and earns the best-score trophy, every time: after its first it pays twice its last
+    /// payment, up to its top, where it pays the top again.
     /// </summary>
     private Trade Clear()
     {
-        int score = GameManager.InGame.totalScore;
-        int reward = (int)Math.Round(score / PointsPerGem);
-        int[] due = [.. DueTrophies(GameManager.Data.PlayCharacterData)];
-        return new("clear", $"clearing the stage for {reward} gems and its trophies", Done: () =>
-            (_hasCleared, _unshownReward) = (true, reward), Expect: (before, now) =>
-        {
-            if (_hasCleared)
-                return null;
-
-            Holdings after = before.Copy();
-            after.Pay(reward);
-            if (score > before.BestScore)
-            {
-                after.BestScore = score;
-                int due = before.Trophies.TryGetValue(UnLockTrophyItemData.BestScoreId, out int last)
-                    ? (int)Math.Clamp(2L * last, 0, MostBestScoreReward)
-                    : GameManager.Data.TrophyItemDataDict[UnLockTrophyItemData.BestScoreId].rewardGold;
-                after.Trophies[UnLockTrophyItemData.BestScoreId] = due;
-                after.Pay(due);
-            }
-
-            foreach (int trophyId in now.Trophies.Keys.Union(due).Except(before.Trophies.Keys))
-            {
-                if (trophyId != UnLockTrophyItemData.BestScoreId
-                    && GameManager.Data.TrophyItemDataDict.GetValueOrDefault(trophyId) is { } row)
-                {
-                    after.Trophies[trophyId] = row.rewardGold;
-                    after.Pay(row.rewardGold);
-                }
-            }
-
-            return after;
-        });
-    }
-
-    /// <summary>
-    /// The trophies that the stage's clear must earn, unless they were earned before: the hero stage's on any clear of
-    /// it, and the campaign's on the Hero clear of the last campaign stage not yet cleared on Hero. The other stages'
-    /// records are as they were before the clear, which writes only its own.
-    /// </summary>
-    private static IEnumerable<int> DueTrophies(PlayCharacterData character)
-    {
         InGameManager run = GameManager.InGame;
-        string stage = run.CurrentStage.stageName;
-        bool isHeroStage = run.CurrentStageIndex == Define.HERO_STAGE_ID;
-        bool endsCampaign = run.CurrentStageGrade == Define.StageGrade.Hero
-            && character.campaignStageClearStatus.ContainsKey(stage)
-            && character.campaignStageClearStatus.All(clears => clears.Key == stage || clears.Value.hero);
-        return GameManager.Data.TrophyItemDataDict.Values
-            .Where(row => row.unlockType switch
+        StageData stage = run.CurrentStage;
+        Define.StageGrade grade = run.CurrentStageGrade;
+        int score = run.totalScore;
+        int reward = (int)Math.Round(score / PointsPerGem);
+        var table = new TrophyTable();
+        return new("clear", $"clearing {stage.stageName} on {grade} for {reward} gems and its trophies",
+            Done: (before, now) =>
             {
-                HeroStageUnlock => isHeroStage,
-                CampaignUnlock => endsCampaign,
-                _ => false,
-            })
-            .Select(row => row.trophyId);
+                _hasCleared = true;
+                _unshown = new(stage.stageName, reward, now.Gems - before.Gems);
+            },
+            Expect: (before, _) =>
+            {
+                if (_hasCleared)
+                    return null;
+
+                Holdings after = before.Copy();
+                after.Pay(reward);
+                after.Cleared.Add(stage.stageId > Define.TUTORIAL_STAGE_ID
+                    ? Holdings.HeroClearOf(stage.stageId)
+                    : Holdings.ClearOf(stage.stageName, grade));
+                if (score > before.BestScore)
+                {
+                    after.BestScore = score;
+                    foreach (TrophyItemData row in table.BestScore)
+                    {
+                        int due = before.Trophies.TryGetValue(row.trophyId, out int last)
+                            ? (int)Math.Clamp(2L * last, 0, MostBestScoreReward)
+                            : row.rewardGold;
+                        after.Trophies[row.trophyId] = due;
+                        after.Pay(due);
+                    }
+                }
+
+                foreach (TrophyItemData row in table.EarnedBy(stage, grade, after, before))
+                    TrophyTable.Award(after, row);
+
+                return after;
+            });
     }
+
+    /// <param name="Stage">The stage's name.</param>
+    /// <param name="Reward">The gems that the score paid, which the result shows.</param>
+    /// <param name="Gems">All the gems that the clear paid, its trophies' among them.</param>
+    private sealed record UnshownClear(string Stage, int Reward, int Gems);
 
     /// <param name="Kind">The name under which the ledger counts it.</param>
     /// <param name="Name">What it is, for a fault's message.</param>
     /// <param name="Expect">What it leaves, given the holdings before and after; null when it can't be done.</param>
-    /// <param name="Done">What the ledger notes once the change has been found to be this.</param>
+    /// <param name="Done">What the ledger notes, given the holdings before and after, once the change is this.</param>
     private sealed record Trade(
-        string Kind, string Name, Func<Holdings, Holdings, Holdings?> Expect, Action? Done = null);
+        string Kind, string Name, Func<Holdings, Holdings, Holdings?> Expect, Action<Holdings, Holdings>? Done = null);
 }

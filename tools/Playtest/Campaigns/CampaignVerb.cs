@@ -1,14 +1,9 @@
 using CrystalVigil.Engine.Hosting;
 using CrystalVigil.Game;
-using CrystalVigil.Piloting;
-using CrystalVigil.Piloting.Bookkeeping;
 
 namespace CrystalVigil.Playtest.Campaigns;
 
-/// <summary>
-/// Proves, headless, that the game can be finished, and keeps the monkey's ledger all the way, so that the last clears'
-/// trophies, which no monkey reaches, are held to account on every run; the ledger's fault fails it.
-/// </summary>
+/// <summary>Proves, headless, that the game can be finished; the ledger's fault fails it.</summary>
 internal static class CampaignVerb
 {
     public static int Run(string[] arguments)
@@ -22,19 +17,21 @@ internal static class CampaignVerb
 
         using var host = new HeadlessHost(ContentSources.Open(), seed);
         GameSetup.Start(host.World);
-        var ledger = new Ledger();
-        ledger.Follow(host);
-        var campaign = new Campaign(new Pilot(host));
+        var campaign = new Campaign(host);
         bool sawCredits;
         try
         {
             sawCredits = campaign.Play();
         }
-        finally
+        catch (Exception exception)
         {
-            Console.WriteLine($"ledger: {ledger}");
+            Console.Error.WriteLine(exception);
+            Console.WriteLine($"ledger: {campaign.Ledger}");
+            Console.WriteLine($"campaign: FAILED, seed {seed}, in run {campaign.Runs + 1}: {exception.Message}");
+            return 1;
         }
 
+        Console.WriteLine($"ledger: {campaign.Ledger}");
         Console.WriteLine(sawCredits
             ? $"campaign: seed {seed} reached the credits in {campaign.Runs} runs"
             : $"campaign: FAILED, seed {seed} did not reach the credits in {Campaign.MostRuns} runs");

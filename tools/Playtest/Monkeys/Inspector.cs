@@ -11,6 +11,10 @@ namespace CrystalVigil.Playtest.Monkeys;
 /// <summary>Notes what the game has come to, and throws when that is something which must never be.</summary>
 internal sealed class Inspector(World world, Diary diary)
 {
+    /// <summary>
+    /// A popup that is on top for fewer frames, such as a result closed at once, may go uncounted in the diary; the
+    /// ledger, which looks at every frame, books each result against its clear.
+    /// </summary>
     private const int FramesPerInspection = 10;
 
     /// <summary>The longest that something may last, in seconds, before it counts as a state with no way out.</summary>

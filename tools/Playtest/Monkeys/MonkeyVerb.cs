@@ -51,13 +51,21 @@ internal static class MonkeyVerb
         {
             Play(seed, save, minutes * 60, folder.FullName, diary, ledger);
         }
+        catch (Exception exception)
+        {
+            Console.Error.WriteLine(exception);
+            Console.WriteLine($"seed {seed}, save {save}: {diary}");
+            Console.WriteLine($"ledger: {ledger}");
+            Console.WriteLine($"monkey: FAILED, seed {seed}, after {diary.Seconds:F0} s: {exception.Message}");
+            return 1;
+        }
         finally
         {
             folder.Delete(recursive: true);
-            Console.WriteLine($"seed {seed}, save {save}: {diary}");
-            Console.WriteLine($"ledger: {ledger}");
         }
 
+        Console.WriteLine($"seed {seed}, save {save}: {diary}");
+        Console.WriteLine($"ledger: {ledger}");
         Console.WriteLine($"monkey: no fault in {minutes} minutes");
         return 0;
     }
