@@ -20,24 +20,20 @@ internal sealed class SaveDocument
     /// <summary>Each key with its name as the file writes it, so that a name that is not valid text stays.</summary>
     private readonly List<(string? Key, byte[] Name, byte[] Json)> _entries = [];
 
-    /// <summary>Keys that the file holds more than once; the last of each is kept.</summary>
+    /// <summary>Keys that the file holds more than once with values that differ; the last of each is kept.</summary>
     private readonly HashSet<string> _repeated = [];
 
-    /// <summary>The note on a record that the file's end cut short.</summary>
-    public static readonly SaveChange CutShort =
-        new("", SaveChangeKind.CutShort, "is cut short where the file ends", "what stands whole is read");
+    /// <summary>How the file's text ends where it is no whole object; none where it is.</summary>
+    private TextEnding? _ending;
 
     /// <summary>The key whose value the file's end cut into, of which what stands whole is kept.</summary>
     private string? _cutInside;
 
     /// <summary>
-    /// Whether the file ended before its object did. Even where the end cost nothing but closing brackets, what the
-    /// file lacks may have stood after them, so a gap in it is no sign of an older version.
+    /// Whether the text is one whole object. Where it is not, what the file lacks may have stood after its end, even
+    /// where the end cost nothing but closing brackets, so a gap in it is no sign of an older version.
     /// </summary>
-    public bool IsCut { get; private set; }
-
-    /// <summary>Whether the file's end cut away a part of the key's value, not merely what followed it.</summary>
-    public bool IsCutInside(string key) => _cutInside == key;
+    public bool IsWholeText => _ending == null;
 
     /// <summary>
     /// Reads the keys of a file as an editor may leave it: in any Unicode encoding, with comments and trailing commas,
@@ -49,17 +45,16 @@ internal sealed class SaveDocument
     {
         ReadOnlyMemory<byte> json = StoredText.ToUtf8(file);
         json = json[..(json.Span.TrimEnd((byte)0).Length)];
-        bool isCut = false;
-        bool cutInsideMember = false;
+        TextEnding? ending = null;
         JsonDocument parsed;
         try
         {
             parsed = JsonDocument.Parse(json, StoredText.Reading);
         }
-        catch (JsonException) when (StoredText.WholeBeforeCut(json.Span, out cutInsideMember) is { } whole)
+        catch (JsonException) when (StoredText.WholePart(json.Span, out TextEnding found) is { } whole)
         {
             parsed = JsonDocument.Parse(whole, StoredText.Reading);
-            isCut = true;
+            ending = found;
         }
 
         using (parsed)
@@ -67,13 +62,12 @@ internal sealed class SaveDocument
             if (parsed.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException($"The file holds {parsed.RootElement.ValueKind}, not an object.");
 
-            var document = new SaveDocument();
+            var document = new SaveDocument { _ending = ending };
             string? last = null;
             foreach (JsonProperty entry in parsed.RootElement.EnumerateObject())
                 last = document.Add(entry);
 
-            document.IsCut = isCut;
-            if (isCut && cutInsideMember)
+            if (ending == TextEnding.CutInsideMember)
                 document._cutInside = last;
 
             return document;
@@ -82,21 +76,31 @@ internal sealed class SaveDocument
 
     /// <summary>The record under a key, to be read; none when the key is absent.</summary>
     /// <param name="key">The record's key.</param>
-    /// <param name="noted">Told what was passed over in reading it, with the member's path.</param>
-    /// <exception cref="JsonException">The key holds something other than a record.</exception>
-    public StoredTree? Find(string key, Action<SaveChange> noted)
+    /// <param name="told">Told what the file's own shape did to the record.</param>
+    public JsonDocument? Find(string key, Action<SaveChange> told)
     {
         int index = _entries.FindIndex(entry => entry.Key == key);
         if (index < 0)
             return null;
 
         if (_repeated.Contains(key))
-            noted(StoredTree.Twice(""));
+            told(new(MemberPath.Record, SaveChangeKind.Twice, "is there twice", "the last is read"));
 
-        using var parsed = JsonDocument.Parse(_entries[index].Json, StoredText.Reading);
-        StoredTree tree = StoredTree.Build(parsed.RootElement, noted);
-        return tree.Root is JsonObject ? tree : throw new JsonException($"Its \"{key}\" is not a record.");
+        return JsonDocument.Parse(_entries[index].Json, StoredText.Reading);
     }
+
+    /// <summary>
+    /// What the file's end did to the record under a key: stray text after it is always told, and a cut where it cost
+    /// something, a part of the record or members that stood after it.
+    /// </summary>
+    public SaveChange? EndingOf(string key, bool isRecordChanged) => _ending switch
+    {
+        TextEnding.StrayText =>
+            new(MemberPath.Record, SaveChangeKind.CutShort, "is followed by stray text", "the text is left out"),
+        not null when _cutInside == key || isRecordChanged =>
+            new(MemberPath.Record, SaveChangeKind.CutShort, "is cut short where the file ends", "what stands whole is read"),
+        _ => null,
+    };
 
     public void Set<T>(string key, T record)
     {
@@ -139,7 +143,7 @@ internal sealed class SaveDocument
     private string? Add(JsonProperty entry)
     {
         ReadOnlySpan<byte> name = JsonMarshal.GetRawUtf8PropertyName(entry);
-        string? key = StoredTree.NameOf(entry);
+        string? key = RecordReader.NameOf(entry);
         byte[] value = JsonMarshal.GetRawUtf8Value(entry.Value).ToArray();
         int index = key == null ? -1 : _entries.FindIndex(stored => stored.Key == key);
         if (index < 0)
@@ -148,7 +152,9 @@ internal sealed class SaveDocument
             return key;
         }
 
-        _repeated.Add(key!);
+        if (!value.AsSpan().SequenceEqual(_entries[index].Json))
+            _repeated.Add(key!);
+
         _entries[index] = (key, name.ToArray(), value);
         return key;
     }
@@ -162,7 +168,7 @@ internal sealed class SaveDocument
         writer.WritePropertyName(key);
         writer.Flush();
         int start = buffer.WrittenCount;
-        JsonSerializer.Serialize(writer, record, RecordFormat.Options);
+        JsonSerializer.Serialize(writer, record, RecordReader.Options);
         writer.Flush();
         return buffer.WrittenSpan[start..].TrimStart(" "u8).ToArray();
     }

@@ -47,16 +47,15 @@ internal static class StoredText
     }
 
     /// <summary>
-    /// For a text that ends inside its top object, as a copy stopped part-way leaves it: every whole value before
-    /// the end, with the objects and lists still open closed after it.
+    /// For a text that is no whole JSON object: the object that stands whole at its start, with the stray text after
+    /// it left out, or, for a text that ends inside its object, as a copy stopped part-way leaves it, every whole
+    /// value before the end, with the objects and lists still open closed after it.
     /// </summary>
-    /// <param name="cutInsideMember">
-    /// Whether the end cut away a part of a member of the top object: not only closing brackets, which lose nothing.
-    /// </param>
-    /// <returns>None when the text does not end that way but has a fault, or when nothing stands before it.</returns>
-    public static byte[]? WholeBeforeCut(ReadOnlySpan<byte> json, out bool cutInsideMember)
+    /// <param name="ending">How the text ends, beyond the part that is returned.</param>
+    /// <returns>None when the text has a fault inside its object, or when nothing stands before the end.</returns>
+    public static byte[]? WholePart(ReadOnlySpan<byte> json, out TextEnding ending)
     {
-        cutInsideMember = false;
+        ending = TextEnding.CutShort;
         var reader = new Utf8JsonReader(json, isFinalBlock: false, new JsonReaderState(ReaderOptions));
         Stack<byte> closers = [];
         int whole = 0;
@@ -80,7 +79,10 @@ internal static class StoredText
                 }
 
                 if (closers.Count == 0)
-                    return null; // the top object ended, so the fault lies elsewhere
+                {
+                    ending = TextEnding.StrayText;
+                    return json[..(int)reader.BytesConsumed].ToArray();
+                }
 
                 whole = (int)reader.BytesConsumed;
             }
@@ -93,7 +95,9 @@ internal static class StoredText
         if (whole == 0)
             return null;
 
-        cutInsideMember = closers.Count > 1 && json[whole..].TrimStart(" \t\r\n"u8).Length > 0;
+        if (closers.Count > 1 && json[whole..].TrimStart(" \t\r\n"u8).Length > 0)
+            ending = TextEnding.CutInsideMember;
+
         return [.. json[..whole], .. closers];
     }
 
@@ -152,4 +156,17 @@ internal static class StoredText
     /// <summary>Half a surrogate pair, in the three bytes that UTF-8 would give it if it allowed them.</summary>
     private static void WriteUnpaired(ArrayBufferWriter<byte> text, char unit) =>
         text.Write([(byte)(0xE0 | (unit >> 12)), (byte)(0x80 | ((unit >> 6) & 0x3F)), (byte)(0x80 | (unit & 0x3F))]);
+}
+
+/// <summary>How a save file's text ends, where it is no whole JSON object.</summary>
+internal enum TextEnding
+{
+    /// <summary>It ends inside its object, having lost no more than closing brackets and what stood after them.</summary>
+    CutShort,
+
+    /// <summary>It ends inside a member of its object, of which a part is lost.</summary>
+    CutInsideMember,
+
+    /// <summary>Its object is whole, and stray text follows it.</summary>
+    StrayText,
 }

@@ -60,16 +60,16 @@ public sealed partial class DataManager
     /// Whether a member of the save is one that only play fills, which a new save can't give back, or the choice of
     /// whose progress is read.
     /// </summary>
-    private static bool IsProgress(string member) =>
-        member.StartsWith(nameof(PlayerData.playCharacterDataList), StringComparison.Ordinal)
-        || member.StartsWith(nameof(PlayerData.allCharacterBestRecord), StringComparison.Ordinal)
-        || member == nameof(PlayerData.hasSeenTutorial)
-        || member == nameof(PlayerData.selectedPlayerIndex);
+    private static bool IsProgress(MemberPath member) => member.TopMember is nameof(PlayerData.playCharacterDataList)
+        or nameof(PlayerData.allCharacterBestRecord) or nameof(PlayerData.hasSeenTutorial)
+        or nameof(PlayerData.selectedPlayerIndex);
+
+    private static MemberPath Member(string name) => MemberPath.Record.Member(name);
 
     /// <summary>Gives the values of a new save to those that the game can't use, telling each change.</summary>
     private static void Mend(PlayerData stored, Action<SaveChange> mended)
     {
-        const string characters = nameof(PlayerData.playCharacterDataList);
+        MemberPath characters = Member(nameof(PlayerData.playCharacterDataList));
         if (stored.playCharacterDataList.Count == 0)
         {
             mended(new(characters, SaveChangeKind.Unreadable, "holds no character",
@@ -79,16 +79,16 @@ public sealed partial class DataManager
 
         if (stored.selectedPlayerIndex < 0 || stored.selectedPlayerIndex >= stored.playCharacterDataList.Count)
         {
-            mended(new(nameof(PlayerData.selectedPlayerIndex), SaveChangeKind.Unfit,
+            mended(new(Member(nameof(PlayerData.selectedPlayerIndex)), SaveChangeKind.Unfit,
                 $"is {stored.selectedPlayerIndex}, which names no character", "it reads as 0"));
             stored.selectedPlayerIndex = 0;
         }
 
         int selected = stored.selectedPlayerIndex;
-        MendCharacter(stored.playCharacterDataList[selected], $"{characters}[{selected}]", mended);
+        MendCharacter(stored.playCharacterDataList[selected], characters.Entry(selected), mended);
         if (stored.resolution is < LeastResolution or > MostResolution)
         {
-            mended(new(nameof(PlayerData.resolution), SaveChangeKind.Unfit,
+            mended(new(Member(nameof(PlayerData.resolution)), SaveChangeKind.Unfit,
                 $"is {stored.resolution}, which no screen has", $"it reads as {StartingResolution}"));
             stored.resolution = StartingResolution;
         }
@@ -97,7 +97,7 @@ public sealed partial class DataManager
         string language = Language.Named(stored.language).Name;
         if (language != stored.language)
         {
-            mended(new(nameof(PlayerData.language), SaveChangeKind.Unfit,
+            mended(new(Member(nameof(PlayerData.language)), SaveChangeKind.Unfit,
                 $"is {SaveChange.Shown(stored.language)}, which the game doesn't know", $"it reads as {language}"));
             stored.language = language;
         }
@@ -106,40 +106,40 @@ public sealed partial class DataManager
         stored.currentFXVolume = Volume(stored.currentFXVolume, nameof(PlayerData.currentFXVolume), mended);
     }
 
-    private static void MendCharacter(PlayCharacterData stored, string path, Action<SaveChange> mended)
+    private static void MendCharacter(PlayCharacterData stored, MemberPath path, Action<SaveChange> mended)
     {
         PlayCharacterData fresh = NewGameCharacter();
         if (stored.characterId != HeroId)
         {
-            mended(new($"{path}.characterId", SaveChangeKind.Unfit,
+            mended(new(path.Member("characterId"), SaveChangeKind.Unfit,
                 $"is {stored.characterId}, which is no player's character", $"it reads as {HeroId}"));
             stored.characterId = HeroId;
         }
 
         if (stored.unlockSkillSlot.Length != PlayCharacterData.SkillSlotCount)
         {
-            mended(new($"{path}.unlockSkillSlot", SaveChangeKind.Unfit,
+            mended(new(path.Member("unlockSkillSlot"), SaveChangeKind.Unfit,
                 $"holds {stored.unlockSkillSlot.Length} slots", "it takes a new save's"));
             stored.unlockSkillSlot = fresh.unlockSkillSlot;
         }
 
         if (stored.unlockPassiveSkillSlot.Length != PlayCharacterData.SkillSlotCount)
         {
-            mended(new($"{path}.unlockPassiveSkillSlot", SaveChangeKind.Unfit,
+            mended(new(path.Member("unlockPassiveSkillSlot"), SaveChangeKind.Unfit,
                 $"holds {stored.unlockPassiveSkillSlot.Length} slots", "it takes a new save's"));
             stored.unlockPassiveSkillSlot = fresh.unlockPassiveSkillSlot;
         }
 
         if (stored.hasTotalGem < 0)
         {
-            mended(new($"{path}.hasTotalGem", SaveChangeKind.Unfit, $"is {stored.hasTotalGem}, below nothing",
+            mended(new(path.Member("hasTotalGem"), SaveChangeKind.Unfit, $"is {stored.hasTotalGem}, below nothing",
                 "it reads as 0"));
             stored.hasTotalGem = 0;
         }
 
-        MendInventory(stored.inventory, $"{path}.inventory", mended);
-        AddMissing(stored.useEquipments, fresh.useEquipments, $"{path}.useEquipments", mended);
-        string clears = $"{path}.campaignStageClearStatus";
+        MendInventory(stored.inventory, path.Member(nameof(stored.inventory)), mended);
+        AddMissing(stored.useEquipments, fresh.useEquipments, path.Member(nameof(stored.useEquipments)), mended);
+        MemberPath clears = path.Member(nameof(stored.campaignStageClearStatus));
         AddMissing(stored.campaignStageClearStatus, fresh.campaignStageClearStatus, clears, mended);
     }
 
@@ -147,7 +147,7 @@ public sealed partial class DataManager
     /// An entry holds at least one copy, and each id has one entry, which the game's trades rely on. Neither mend
     /// costs a copy, so neither sends the reading to the backup.
     /// </summary>
-    private static void MendInventory(List<InventorySlotData> inventory, string path, Action<SaveChange> mended)
+    private static void MendInventory(List<InventorySlotData> inventory, MemberPath path, Action<SaveChange> mended)
     {
         Dictionary<int, InventorySlotData> entries = [];
         for (int index = 0, stored = 0; index < inventory.Count; stored++)
@@ -155,14 +155,14 @@ public sealed partial class DataManager
             InventorySlotData entry = inventory[index];
             if (entry.count <= 0)
             {
-                mended(new($"{path}[{stored}]", SaveChangeKind.Tidied, $"holds {entry.count} of item {entry.eqpId}",
+                mended(new(path.Entry(stored), SaveChangeKind.Tidied, $"holds {entry.count} of item {entry.eqpId}",
                     "it is dropped, which loses nothing"));
                 inventory.RemoveAt(index);
             }
             else if (entries.TryGetValue(entry.eqpId, out InventorySlotData? first))
             {
                 int count = (int)Math.Min((long)first.count + entry.count, int.MaxValue);
-                mended(new($"{path}[{stored}]", SaveChangeKind.Tidied, $"holds item {entry.eqpId} again",
+                mended(new(path.Entry(stored), SaveChangeKind.Tidied, $"holds item {entry.eqpId} again",
                     $"its {entry.count} join the first entry's {first.count}, which loses nothing"));
                 first.count = count;
                 inventory.RemoveAt(index);
@@ -179,18 +179,18 @@ public sealed partial class DataManager
     {
         float volume = Math.Clamp(stored, 0, 1);
         if (volume != stored)
-            mended(new(member, SaveChangeKind.Unfit, $"is {stored}, outside 0 to 1", $"it reads as {volume}"));
+            mended(new(Member(member), SaveChangeKind.Unfit, $"is {stored}, outside 0 to 1", $"it reads as {volume}"));
 
         return volume;
     }
 
     private static void AddMissing<T>(
-        Dictionary<string, T> stored, Dictionary<string, T> fresh, string path, Action<SaveChange> mended)
+        Dictionary<string, T> stored, Dictionary<string, T> fresh, MemberPath path, Action<SaveChange> mended)
     {
         foreach ((string key, T value) in fresh)
         {
             if (stored.TryAdd(key, value))
-                mended(new($"{path}.{key}", SaveChangeKind.Missing, "is missing", "it takes a new save's value"));
+                mended(new(path.Key(key), SaveChangeKind.Missing, "is missing", "it takes a new save's value"));
         }
     }
 
@@ -206,7 +206,7 @@ public sealed partial class DataManager
         foreach ((string slot, int eqpId) in worn.ToList())
         {
             EquipmentData? row = EquipmentDict.GetValueOrDefault(eqpId);
-            string? fault = !slots.Contains(slot) ? $"is worn in \"{slot}\", which is no slot"
+            string? fault = !slots.Contains(slot) ? $"is worn in {SaveChange.Shown(slot)}, which is no slot"
                 : eqpId == 0 || row?.equipmentType == slot ? null
                 : row == null ? $"is worn in {slot} but has no row"
                 : $"is worn in {slot} but belongs in {row.equipmentType}";

@@ -1,0 +1,108 @@
+namespace CrystalVigil.Engine.Storage;
+
+/// <summary>What one version of a file gave when its record was read.</summary>
+internal sealed class Reading<T>(string path, SaveDocument? document) where T : class
+{
+    public string Path { get; } = path;
+
+    /// <summary>The file's keys; none when it is not there, can't be opened or can't be parsed.</summary>
+    public SaveDocument? Document { get; } = document;
+
+    /// <summary>None when the file holds no record that can be read.</summary>
+    public T? Record { get; set; }
+
+    /// <summary>What reading the record changed, in the order of the file.</summary>
+    public List<SaveChange> Changes { get; } = [];
+
+    /// <summary>Whether its record is read as written, or with changes that lose nothing.</summary>
+    public bool IsWhole => Record != null && Changes.All(change => change.LosesNothing);
+
+    public bool LosesProgress(Func<MemberPath, bool> isProgress) =>
+        Changes.Any(change => change.IsDamage && isProgress(change.Member));
+}
+
+/// <summary>
+/// What a start reads of a file and its backup, what it keeps aside of them and what it tells: a plain function of
+/// the two versions as they were read. The save is read unless a change to it loses progress and the backup's
+/// progress is whole; a setting that the save can't give is taken from the backup where the backup holds it whole.
+/// </summary>
+/// <param name="Read">The version whose record is read; none when neither holds one.</param>
+/// <param name="Kept">The versions to keep beside the save: each that was not read as written, or was passed over.</param>
+/// <param name="Told">A line for the error output for each change, and for a save that is passed over.</param>
+internal sealed record SaveChoice<T>(Reading<T>? Read, IReadOnlyList<Reading<T>> Kept, IReadOnlyList<string> Told)
+    where T : class
+{
+    /// <param name="key">The record's name in the file, which the lines show.</param>
+    /// <param name="isProgress">Whether a member is one that only play fills, which a new record can't give back.</param>
+    public static SaveChoice<T> Of(string key, Reading<T> save, Reading<T> backup, Func<MemberPath, bool> isProgress)
+    {
+        MemberPath[] saveGaps = Gaps(save);
+        ForgiveOlderGaps(save, backup, Gaps(backup), isProgress);
+        ForgiveOlderGaps(backup, save, saveGaps, isProgress);
+
+        Reading<T>[] versions = [save, backup];
+        Reading<T>? read = Array.Find(versions, version => version.Record != null && !version.LosesProgress(isProgress))
+            ?? Array.Find(versions, version => version.Record != null);
+        if (read == save && backup.Record != null)
+            TakeSettings(save, backup, isProgress);
+
+        // A backup read only to be compared is not what the player has: nothing of it is told or kept.
+        List<string> told =
+        [
+            .. versions.Where(version => version == read || (version == save && save.Document != null))
+                .SelectMany(version => version.Changes.Select(change =>
+                    $"{version.Path}: {change.Member.ToString(key)} {change}.")),
+        ];
+        if (read == backup && save.Document != null)
+            told.Add($"{save.Path} is passed over for {backup.Path}, whose progress is whole.");
+
+        Reading<T>[] kept =
+            [.. versions.Where(version => version == read ? !version.IsWhole : version == save && save.Document != null)];
+        return new(read, kept, told);
+    }
+
+    private static MemberPath[] Gaps(Reading<T> version) =>
+        [.. version.Changes.Where(change => change.Kind == SaveChangeKind.Missing).Select(change => change.Member)];
+
+    /// <summary>
+    /// A member that a version lacks, where the other version lacks it too, was added after the file was written: it
+    /// takes a new record's value as a matter of course, and is no sign of damage. A file that is no whole text may
+    /// have held what it lacks after its end, and a record that holds a name that it doesn't have may hold the member
+    /// under that name, so neither gap is taken for that. Without a whole version to compare, a member of the whole
+    /// record that holds progress was never added later: its absence would make a new game.
+    /// </summary>
+    private static void ForgiveOlderGaps(
+        Reading<T> version, Reading<T> other, MemberPath[] otherGaps, Func<MemberPath, bool> isProgress)
+    {
+        if (version.Record == null || version.Document?.IsWholeText != true)
+            return;
+
+        bool isCompared = other.Record != null && other.Document?.IsWholeText == true;
+        HashSet<MemberPath?> misnamed =
+            [.. version.Changes.Where(change => change.Kind == SaveChangeKind.Unknown).Select(change => change.Member.Parent)];
+        version.Changes.RemoveAll(change => change.Kind == SaveChangeKind.Missing
+            && (other.Record == null || otherGaps.Any(change.Member.IsWithin))
+            && !misnamed.Contains(change.Member.Parent)
+            && (isCompared || change.Member.Depth > 1 || !isProgress(change.Member)));
+    }
+
+    /// <summary>
+    /// A member of the whole record that is no progress and that the save can't give, but the backup holds as it
+    /// should be, takes the backup's value rather than a new record's: a setting is kept as the player last chose it.
+    /// </summary>
+    private static void TakeSettings(Reading<T> save, Reading<T> backup, Func<MemberPath, bool> isProgress)
+    {
+        for (int index = 0; index < save.Changes.Count; index++)
+        {
+            SaveChange change = save.Changes[index];
+            if (!change.IsDamage || change.Member.Depth != 1 || isProgress(change.Member)
+                || backup.Changes.Any(other => other.Member.IsWithin(change.Member))
+                || RecordReader.CopyMember(backup.Record!, save.Record!, change.Member.TopMember!) is not { } taken)
+            {
+                continue;
+            }
+
+            save.Changes[index] = change with { Done = $"it takes the backup's {taken}" };
+        }
+    }
+}
