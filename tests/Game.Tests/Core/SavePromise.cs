@@ -1,0 +1,262 @@
+using System.Collections.Concurrent;
+using System.Text;
+using System.Text.RegularExpressions;
+using CrystalVigil.Engine.Storage;
+
+namespace CrystalVigil.Game.Tests.Core;
+
+/// <summary>A clause of the save's promise that a start broke, and how.</summary>
+public sealed record Breach(string Clause, string Detail);
+
+/// <summary>
+/// Holds a start to the save's promise, deciding each clause from the files and what the start left alone:
+/// <list type="number">
+/// <item>Each value that the file holds is taken as written, or its change is one line on the error output naming
+/// the member; and the file as found is kept beside the save, byte for byte, before anything is written over it.</item>
+/// <item>Damage that touches no progress never sends the progress to the backup. Where progress is damaged and the
+/// backup holds it whole, the backup is read.</item>
+/// <item>Nothing is invented: no entry, piece or value that neither file holds appears in a later save, but for a
+/// new save's own values where the file gives none.</item>
+/// <item>The title's notice says what happened, and only when something of the file was not read as written.</item>
+/// </list>
+/// </summary>
+public static class SavePromise
+{
+    public const string Taken = "1, each value taken as written or told in one line";
+    public const string Kept = "1, the file as found kept byte for byte";
+    public const string Backup = "2, the backup read for damaged progress alone";
+    public const string Invented = "3, nothing invented";
+    public const string Notice = "4, the notice says what happened";
+
+    private static readonly ConcurrentDictionary<string, Regex> Namings = new();
+
+    /// <summary>Every clause that the start broke.</summary>
+    /// <param name="edit">The edit that made the save that the start found.</param>
+    /// <param name="before">The values of the save before the edit.</param>
+    /// <param name="backup">The values of the backup that lay beside it; none where there was none.</param>
+    /// <param name="newSave">The values of a new game's save.</param>
+    public static List<Breach> Check(Edit edit, Leaf[] before, Leaf[]? backup, Leaf[] newSave, StartResult result)
+    {
+        List<Breach> breaches = [];
+        foreach (string line in result.Lines.Where(line => line.Contains('\n') || line.Contains('\r')))
+            breaches.Add(new(Taken, $"a line is more than one: {Shown(line)}"));
+
+        if (result.Record is not { } record)
+        {
+            breaches.Add(new(Taken, "no save after the start wrote the record"));
+            return breaches;
+        }
+
+        Leaf[] read = SaveLeaves.Of(record);
+        Leaf[] held = edit.Held;
+        bool isBackupRead = backup != null && SaveLeaves.Alike(SaveLeaves.Progress(read), SaveLeaves.Progress(backup));
+        bool isReadAsWritten = !isBackupRead && SaveLeaves.Alike(read, held);
+        CheckTaken(isBackupRead ? backup! : held, read, result.Lines, breaches);
+        CheckKept(edit.Bytes, isReadAsWritten, result, breaches);
+
+        // Progress that differs from the save before the edit is damaged unless it was read just as the file has it.
+        bool isProgressTouched = !SaveLeaves.Alike(SaveLeaves.Progress(held), SaveLeaves.Progress(before));
+        bool isProgressReadAsWritten = SaveLeaves.Alike(SaveLeaves.Progress(read), SaveLeaves.Progress(held));
+        if (isBackupRead && !isProgressTouched)
+            breaches.Add(new(Backup, "the backup's progress was read, though the edit touched none"));
+        else if (backup != null && isProgressTouched && !isProgressReadAsWritten && !isBackupRead)
+            breaches.Add(new(Backup, "the progress was not read as written, and yet the whole backup was not read"));
+
+        CheckInvented(read, [held, edit.Holds, backup ?? [], newSave], breaches);
+        bool isNewGame = SaveLeaves.Alike(SaveLeaves.Progress(read), SaveLeaves.Progress(newSave))
+            && !SaveLeaves.Alike(SaveLeaves.Progress(held), SaveLeaves.Progress(newSave));
+        CheckNotice(edit, isBackupRead, isReadAsWritten, isNewGame, result, breaches);
+        return breaches;
+    }
+
+    /// <summary>Starts on every edit, with and without the backup, and tells each breach, grouped by clause.</summary>
+    /// <returns>Empty when every start kept the promise.</returns>
+    public static string Sweep(IEnumerable<Edit> edits, bool throughTitle = false, bool? withBackup = null)
+    {
+        SaveDamage damage = SaveDamage.Instance;
+        List<(string Clause, string Line)> broken = [];
+        int starts = 0;
+        foreach (Edit edit in edits)
+        {
+            foreach (bool hasBackup in withBackup is { } only ? [only] : (bool[])[false, true])
+            {
+                StartResult result = SaveStart.Run(edit.Bytes, hasBackup ? damage.Backup : null, throughTitle);
+                starts++;
+                string where = $"{edit}, {(hasBackup ? "with" : "without")} backup";
+                foreach (Breach breach in Check(edit, damage.WholeLeaves, hasBackup ? damage.BackupLeaves : null,
+                    damage.NewSave, result))
+                {
+                    broken.Add((breach.Clause, $"{where}: {breach.Detail}"));
+                }
+            }
+        }
+
+        if (broken.Count == 0)
+            return "";
+
+        var message = new StringBuilder($"{broken.Count} breaches in {starts} starts.\n");
+        foreach (IGrouping<string, (string Clause, string Line)> clause in broken.GroupBy(breach => breach.Clause)
+            .OrderBy(clause => clause.Key, StringComparer.Ordinal))
+        {
+            message.Append($"Clause {clause.Key}: {clause.Count()}\n");
+            foreach ((_, string line) in clause)
+                message.Append($"  {line}\n");
+        }
+
+        return message.ToString();
+    }
+
+    /// <summary>Whether a line names the member at the path, or a member that holds it, and not one inside it.</summary>
+    public static bool Names(string line, Step[] path)
+    {
+        for (int length = path.Length; length > 0; length--)
+        {
+            Regex naming = Namings.GetOrAdd(Leaf.Shown(path[..length]) + "\0" + string.Join('|',
+                path[..length].Select(step => step.IsGarbled)), _ => new Regex(Pattern(path[..length])));
+            if (naming.IsMatch(line))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static string Pattern(Step[] path)
+    {
+        var pattern = new StringBuilder(@"(?<![\w])");
+        for (int index = 0; index < path.Length; index++)
+        {
+            if (index > 0 && path[index].Name != null)
+                pattern.Append(@"\.");
+
+            pattern.Append(path[index].Pattern());
+        }
+
+        return pattern.Append(@"(?![\w.\[])").ToString();
+    }
+
+    /// <summary>
+    /// An entry of a list is taken as written wherever it now stands in its list, as an entry dropped before it moves
+    /// it up; an entry of values alone is taken only whole.
+    /// </summary>
+    private static void CheckTaken(Leaf[] source, Leaf[] read, IReadOnlyList<string> lines, List<Breach> breaches)
+    {
+        Dictionary<string, Leaf> readByPath = SaveLeaves.ByPath(read);
+        Dictionary<string, string> sourceEntries = EntriesOf(source).ToDictionary(entry => entry.Entry, entry => entry.Text);
+        ILookup<string, string> readEntries = EntriesOf(read).ToLookup(entry => entry.List, entry => entry.Text);
+        ILookup<string, Leaf> readInLists = read.Where(leaf => leaf.Path.Length > 0 && leaf.Path[^1].Name == null)
+            .ToLookup(leaf => Leaf.Shown(leaf.Path[..^1]));
+        bool IsTaken(Leaf leaf)
+        {
+            if (sourceEntries.TryGetValue(Leaf.Shown(leaf.Path[..^1]), out string? entry))
+                return readEntries[Leaf.Shown(leaf.Path[..^2])].Contains(entry);
+
+            if (leaf.Path[^1].Name == null)
+                return readInLists[Leaf.Shown(leaf.Path[..^1])].Any(other => SaveLeaves.Same(other.Value, leaf.Value));
+
+            return readByPath.TryGetValue(leaf.Member, out Leaf? taken) && SaveLeaves.Same(taken.Value, leaf.Value);
+        }
+
+        string[] untold =
+        [
+            .. source.Where(leaf => leaf.Path.Length > 0 && !IsTaken(leaf) && !lines.Any(line => Names(line, leaf.Path)))
+                .Select(leaf => $"{leaf.Member} = {SaveLeaves.Text(leaf.Value)} read as "
+                    + (readByPath.TryGetValue(leaf.Member, out Leaf? taken) ? SaveLeaves.Text(taken.Value) : "nothing")),
+        ];
+        if (untold.Length > 0)
+            breaches.Add(new(Taken, $"{untold.Length} values changed with no line naming them: {Listed(untold)}"));
+    }
+
+    /// <summary>Each entry of values alone: its own path, its list's, and its values as one text.</summary>
+    private static IEnumerable<(string Entry, string List, string Text)> EntriesOf(Leaf[] leaves) =>
+        SaveLeaves.InFlatEntries(leaves).GroupBy(leaf => Leaf.Shown(leaf.Path[..^1])).Select(entry => (entry.Key,
+            Leaf.Shown(entry.First().Path[..^2]),
+            string.Join(", ", entry.Select(leaf => $"{leaf.Path[^1]}: {SaveLeaves.Text(leaf.Value)}").Order())));
+
+    private static void CheckKept(byte[] found, bool isReadAsWritten, StartResult result, List<Breach> breaches)
+    {
+        if (!Holds(result.AfterRead, found))
+            breaches.Add(new(Kept, "once the record was read, no file in the folder held the save as found"));
+        else if (!isReadAsWritten && !Holds(result.AfterSaves, found))
+            breaches.Add(new(Kept, "the save, not read as written, was found in no file after two saves"));
+    }
+
+    private static void CheckInvented(Leaf[] read, Leaf[][] sources, List<Breach> breaches)
+    {
+        ILookup<string, string> entries = SaveLeaves.FlatEntries(read);
+        ILookup<string, string>[] sourceEntries = [.. sources.Select(source => SaveLeaves.FlatEntries(source))];
+        string[] inventedEntries =
+        [
+            .. entries.SelectMany(list => list.Where(entry => !sourceEntries.Any(source => source[list.Key].Contains(entry)))
+                .Select(entry => $"{list.Key} {{{entry}}}")),
+        ];
+
+        HashSet<string> inEntries = [.. SaveLeaves.InFlatEntries(read).Select(leaf => leaf.Member)];
+        ILookup<string, Leaf>[] sourceValues = [.. sources.Select(source => source.ToLookup(leaf => leaf.Generalized))];
+        string[] inventedValues =
+        [
+            .. read.Where(leaf => !inEntries.Contains(leaf.Member) && !IsEmptyContainer(leaf.Value)
+                    && !sourceValues.Any(source => source[leaf.Generalized].Any(other => SaveLeaves.Same(other.Value, leaf.Value))))
+                .Select(leaf => $"{leaf.Member} = {SaveLeaves.Text(leaf.Value)}"),
+        ];
+        string[] invented = [.. inventedEntries, .. inventedValues];
+        if (invented.Length > 0)
+            breaches.Add(new(Invented, $"{invented.Length} found in neither file: {Listed(invented)}"));
+    }
+
+    private static void CheckNotice(
+        Edit edit, bool isBackupRead, bool isReadAsWritten, bool isNewGame, StartResult result, List<Breach> breaches)
+    {
+        SaveOutcome outcome = result.Outcome;
+        string told = Shown(outcome);
+        if (isReadAsWritten && outcome.IsWhole)
+            return;
+
+        if (isReadAsWritten && !edit.HasLeftover)
+        {
+            breaches.Add(new(Notice, $"every value was read as written, and yet the title tells {told}"));
+            return;
+        }
+
+        if (outcome.IsWhole)
+        {
+            breaches.Add(new(Notice, isBackupRead ? "the backup was read, and the title tells nothing"
+                : "the save was not read as written, and the title tells nothing"));
+            return;
+        }
+
+        string? read = outcome.Read == null ? null : Path.GetFileName(outcome.Read);
+        string? wrong = (isBackupRead, isNewGame) switch
+        {
+            (true, _) when !(outcome.IsBackupRead && read == SaveStart.BackupName) => "the backup was read",
+            (false, true) when read != null => "a new game was started",
+            (false, false) when !(read == SaveStart.SaveName && outcome.IsReadInPart && !outcome.IsBackupRead) =>
+                "the save was read in part",
+            _ => null,
+        };
+        if (wrong != null)
+            breaches.Add(new(Notice, $"{wrong}, and the title tells {told}"));
+
+        bool isKeptTold = outcome.Kept.Any(kept => result.AfterRead.Any(file =>
+            file.Name == Path.GetFileName(kept) && file.LinkTarget == null && file.Bytes.AsSpan().SequenceEqual(edit.Bytes)));
+        if (!isReadAsWritten && !isKeptTold)
+            breaches.Add(new(Notice, $"the title names no file that holds the save as found: {told}"));
+    }
+
+    /// <summary>An empty list or map invents nothing: what it lost is told under the first clause.</summary>
+    private static bool IsEmptyContainer(System.Text.Json.Nodes.JsonNode? value) =>
+        value is System.Text.Json.Nodes.JsonObject or System.Text.Json.Nodes.JsonArray;
+
+    private static bool Holds(IReadOnlyList<FolderFile> folder, byte[] found) =>
+        folder.Any(file => file.LinkTarget == null && file.Bytes.AsSpan().SequenceEqual(found));
+
+    private static string Shown(SaveOutcome outcome) => outcome.IsWhole ? "nothing" :
+        $"read {(outcome.Read == null ? "none" : Path.GetFileName(outcome.Read))}"
+        + (outcome.IsBackupRead ? ", the backup" : "") + (outcome.IsReadInPart ? ", in part" : "")
+        + $", kept [{string.Join(", ", outcome.Kept.Select(Path.GetFileName))}]"
+        + $", blocking [{string.Join(", ", outcome.Blocking.Select(Path.GetFileName))}]";
+
+    private static string Shown(string line) => line.Replace("\n", "\\n").Replace("\r", "\\r");
+
+    private static string Listed(string[] items) =>
+        items.Length <= 4 ? string.Join("; ", items) : string.Join("; ", items[..4]) + $"; and {items.Length - 4} more";
+}

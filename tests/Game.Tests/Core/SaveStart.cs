@@ -1,0 +1,128 @@
+using System.Text.Json.Nodes;
+using CrystalVigil.Engine.Storage;
+
+namespace CrystalVigil.Game.Tests.Core;
+
+/// <summary>A file in the save folder as a start left it: its bytes, or the path that it links to.</summary>
+public sealed record FolderFile(string Name, byte[] Bytes, string? LinkTarget);
+
+/// <summary>What one start on a save and its backup did, and what the two saves after it wrote.</summary>
+/// <param name="Lines">Each line on the error output, from the start and the saves.</param>
+/// <param name="Outcome">What the title is told of the start.</param>
+/// <param name="AfterRead">The save folder once the record has been read, before the game saves.</param>
+/// <param name="Saved">The bytes that each save after the start wrote; empty where a save failed.</param>
+/// <param name="AfterSaves">The save folder after the last of those saves.</param>
+public sealed record StartResult(
+    IReadOnlyList<string> Lines,
+    SaveOutcome Outcome,
+    IReadOnlyList<FolderFile> AfterRead,
+    IReadOnlyList<byte[]> Saved,
+    IReadOnlyList<FolderFile> AfterSaves)
+{
+    /// <summary>The record as the first save after the start wrote it: what the start read.</summary>
+    public JsonNode? Record => Saved.Count > 0 && Saved[0].Length > 0
+        ? JsonNode.Parse(Saved[0])?["PlayerData"]
+        : null;
+}
+
+/// <summary>
+/// Starts the game's reading on files laid in a fresh save folder. Every call into the reader goes through here,
+/// so that the rest of the save's tests speak only of files, lines and the outcome.
+/// </summary>
+public static class SaveStart
+{
+    public const string SaveName = "save.json";
+    public const string BackupName = "save.json.backup";
+
+    /// <summary>Reads the save as the game does at start-up, then saves twice.</summary>
+    /// <param name="files">What the folder holds at the start, by name: bytes, or a link where the name maps to
+    /// <c>"-> target"</c> written as UTF-8.</param>
+    /// <param name="throughTitle">Whether the whole game starts through its title scene, or the record alone is
+    /// read as the title reads it.</param>
+    /// <param name="change">Changes the record read before the first save.</param>
+    /// <param name="before">Acts on the folder after the start and before the saves.</param>
+    public static StartResult Run(
+        IReadOnlyDictionary<string, byte[]> files,
+        bool throughTitle = false,
+        Action<PlayerData>? change = null,
+        Action<string>? before = null,
+        int saves = 2)
+    {
+        DirectoryInfo folder = Directory.CreateTempSubdirectory("save-start-");
+        try
+        {
+            Lay(folder.FullName, files);
+            List<string> lines = [];
+            using var host = new HeadlessHost(TestGame.Content, 1, folder.FullName) { ExpectsFailures = true };
+            if (throughTitle)
+            {
+                GameSetup.Start(host.World);
+                host.RunUntil(() =>
+                    host.World.Scene.Find<UI_TitleScene>()?.Root.Find("StartButton").IsShown ?? false);
+            }
+            else
+            {
+                GameManager.Data.LoadPlayerData();
+            }
+
+            lines.AddRange(host.TakeFailures());
+            SaveOutcome outcome = GameManager.Data.SaveOutcome;
+            FolderFile[] afterRead = Listed(folder.FullName);
+            change?.Invoke(GameManager.Data.PlayerData);
+            before?.Invoke(folder.FullName);
+            List<byte[]> saved = [];
+            string savePath = Path.Combine(folder.FullName, SaveName);
+            for (int index = 0; index < saves; index++)
+            {
+                int failures = lines.Count;
+                GameManager.Data.SavePlayerData();
+                lines.AddRange(host.TakeFailures());
+                saved.Add(lines.Count == failures && File.Exists(savePath) ? File.ReadAllBytes(savePath) : []);
+            }
+
+            return new StartResult(lines, outcome, afterRead, saved, Listed(folder.FullName));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>A start on a save and, where given, its backup.</summary>
+    public static StartResult Run(byte[]? save, byte[]? backup, bool throughTitle = false)
+    {
+        Dictionary<string, byte[]> files = [];
+        if (save != null)
+            files[SaveName] = save;
+
+        if (backup != null)
+            files[BackupName] = backup;
+
+        return Run(files, throughTitle);
+    }
+
+    /// <summary>The bytes that the game writes of a new save after the record has been changed.</summary>
+    public static byte[] Written(Action<PlayerData> change) => Run(new Dictionary<string, byte[]>(), change: change,
+        saves: 1).Saved[0];
+
+    private static void Lay(string folder, IReadOnlyDictionary<string, byte[]> files)
+    {
+        foreach ((string name, byte[] bytes) in files)
+        {
+            string path = Path.Combine(folder, name);
+            string text = System.Text.Encoding.UTF8.GetString(bytes);
+            if (text.StartsWith("-> ", StringComparison.Ordinal))
+                File.CreateSymbolicLink(path, text[3..]);
+            else
+                File.WriteAllBytes(path, bytes);
+        }
+    }
+
+    private static FolderFile[] Listed(string folder) =>
+    [
+        .. new DirectoryInfo(folder).EnumerateFileSystemInfos().OrderBy(file => file.Name, StringComparer.Ordinal)
+            .Select(file => new FolderFile(file.Name,
+                file is FileInfo { Exists: true } && File.Exists(file.FullName) ? File.ReadAllBytes(file.FullName) : [],
+                file.LinkTarget)),
+    ];
+}
