@@ -76,6 +76,17 @@ internal sealed class RecordReader(List<SaveChange> changes)
         return SaveChange.Shown(JsonSerializer.SerializeToNode(value, member.PropertyType, Options));
     }
 
+    /// <summary>The names of the members of the whole record.</summary>
+    public static IEnumerable<string> Members<T>() => Options.GetTypeInfo(typeof(T)).Properties.Select(member => member.Name);
+
+    /// <summary>Whether a member of the whole record holds the same in both records.</summary>
+    public static bool IsAlike<T>(T one, T other, string name) where T : class
+    {
+        JsonPropertyInfo member = Options.GetTypeInfo(typeof(T)).Properties.First(member => member.Name == name);
+        return JsonNode.DeepEquals(JsonSerializer.SerializeToNode(member.Get!(one), member.PropertyType, Options),
+            JsonSerializer.SerializeToNode(member.Get!(other), member.PropertyType, Options));
+    }
+
     /// <summary>A member's name; none when it is not valid text.</summary>
     public static string? NameOf(JsonProperty member) =>
         IsText(JsonMarshal.GetRawUtf8PropertyName(member), () => member.Name) ? member.Name : null;
@@ -121,7 +132,8 @@ internal sealed class RecordReader(List<SaveChange> changes)
             string name = member.Name;
             JsonNode? fallback = defaults?[name];
             bool isThere = members.TryGetValue(name, out JsonElement value);
-            if (isThere && value.ValueKind == JsonValueKind.Null && member.IsSetNullable)
+            // Null stands where a new record holds null too.
+            if (isThere && value.ValueKind == JsonValueKind.Null && member.IsSetNullable && fallback == null)
                 continue;
 
             if (isThere && TryRead(value, fallback, member.PropertyType, path.Member(name), out JsonNode? read))

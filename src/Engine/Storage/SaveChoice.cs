@@ -29,12 +29,15 @@ internal sealed class Reading<T>(string path, SaveDocument? document) where T : 
 /// <param name="Read">The version whose record is read; none when neither holds one.</param>
 /// <param name="Kept">The versions to keep beside the save: each that was not read as written, or was passed over.</param>
 /// <param name="Told">A line for the error output for each change, and for a save that is passed over.</param>
-internal sealed record SaveChoice<T>(Reading<T>? Read, IReadOnlyList<Reading<T>> Kept, IReadOnlyList<string> Told)
-    where T : class
+/// <param name="IsNewGame">Whether all the progress that is read is a new record's, as none of the file's could be.</param>
+internal sealed record SaveChoice<T>(
+    Reading<T>? Read, IReadOnlyList<Reading<T>> Kept, IReadOnlyList<string> Told, bool IsNewGame) where T : class
 {
     /// <param name="key">The record's name in the file, which the lines show.</param>
+    /// <param name="fresh">A new record, whose values a member takes that the file can't give.</param>
     /// <param name="isProgress">Whether a member is one that only play fills, which a new record can't give back.</param>
-    public static SaveChoice<T> Of(string key, Reading<T> save, Reading<T> backup, Func<MemberPath, bool> isProgress)
+    public static SaveChoice<T> Of(
+        string key, Reading<T> save, Reading<T> backup, T fresh, Func<MemberPath, bool> isProgress)
     {
         MemberPath[] saveGaps = Gaps(save);
         ForgiveOlderGaps(save, backup, Gaps(backup), isProgress);
@@ -58,7 +61,10 @@ internal sealed record SaveChoice<T>(Reading<T>? Read, IReadOnlyList<Reading<T>>
 
         Reading<T>[] kept =
             [.. versions.Where(version => version == read ? !version.IsWhole : version == save && save.Document != null)];
-        return new(read, kept, told);
+        bool isNewGame = read == null || (read.LosesProgress(isProgress)
+            && RecordReader.Members<T>().Where(name => isProgress(MemberPath.Record.Member(name)))
+                .All(name => RecordReader.IsAlike(read.Record!, fresh, name)));
+        return new(read, kept, told, isNewGame);
     }
 
     private static MemberPath[] Gaps(Reading<T> version) =>

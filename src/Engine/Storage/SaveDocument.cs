@@ -26,8 +26,8 @@ internal sealed class SaveDocument
     /// <summary>How the file's text ends where it is no whole object; none where it is.</summary>
     private TextEnding? _ending;
 
-    /// <summary>The key whose value the file's end cut into, of which what stands whole is kept.</summary>
-    private string? _cutInside;
+    /// <summary>The key whose value the file's end cut into, and where in it, of which what stands whole is kept.</summary>
+    private (string Key, MemberPath Path)? _cutAt;
 
     /// <summary>
     /// Whether the text is one whole object. Where it is not, what the file lacks may have stood after its end, even
@@ -46,15 +46,16 @@ internal sealed class SaveDocument
         ReadOnlyMemory<byte> json = StoredText.ToUtf8(file);
         json = json[..(json.Span.TrimEnd((byte)0).Length)];
         TextEnding? ending = null;
+        var document = new SaveDocument();
         JsonDocument parsed;
         try
         {
             parsed = JsonDocument.Parse(json, StoredText.Reading);
         }
-        catch (JsonException) when (StoredText.WholePart(json.Span, out TextEnding found) is { } whole)
+        catch (JsonException) when (StoredText.WholePart(json.Span, out TextEnding found, out var cutAt) is { } whole)
         {
             parsed = JsonDocument.Parse(whole, StoredText.Reading);
-            ending = found;
+            (ending, document._cutAt) = (found, cutAt);
         }
 
         using (parsed)
@@ -62,13 +63,9 @@ internal sealed class SaveDocument
             if (parsed.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException($"The file holds {parsed.RootElement.ValueKind}, not an object.");
 
-            var document = new SaveDocument { _ending = ending };
-            string? last = null;
+            document._ending = ending;
             foreach (JsonProperty entry in parsed.RootElement.EnumerateObject())
-                last = document.Add(entry);
-
-            if (ending == TextEnding.CutInsideMember)
-                document._cutInside = last;
+                document.Add(entry);
 
             return document;
         }
@@ -91,14 +88,15 @@ internal sealed class SaveDocument
 
     /// <summary>
     /// What the file's end did to the record under a key: stray text after it is always told, and a cut where it cost
-    /// something, a part of the record or members that stood after it.
+    /// something, naming the innermost member that it fell in.
     /// </summary>
-    public SaveChange? EndingOf(string key, bool isRecordChanged) => _ending switch
+    public SaveChange? EndingOf(string key, bool isRecordChanged) => (_ending, _cutAt) switch
     {
-        TextEnding.StrayText =>
+        (TextEnding.StrayText, _) =>
             new(MemberPath.Record, SaveChangeKind.CutShort, "is followed by stray text", "the text is left out"),
-        not null when _cutInside == key || isRecordChanged =>
-            new(MemberPath.Record, SaveChangeKind.CutShort, "is cut short where the file ends", "what stands whole is read"),
+        (TextEnding ending, var cut) when (ending == TextEnding.CutInsideMember && cut?.Key == key) || isRecordChanged =>
+            new(cut?.Key == key ? cut.Value.Path : MemberPath.Record, SaveChangeKind.CutShort,
+                "is cut short where the file ends", "what stands whole is read"),
         _ => null,
     };
 
@@ -139,8 +137,7 @@ internal sealed class SaveDocument
         stream.Write("}"u8);
     }
 
-    /// <returns>The entry's key; none when its name is not valid text.</returns>
-    private string? Add(JsonProperty entry)
+    private void Add(JsonProperty entry)
     {
         ReadOnlySpan<byte> name = JsonMarshal.GetRawUtf8PropertyName(entry);
         string? key = RecordReader.NameOf(entry);
@@ -149,14 +146,13 @@ internal sealed class SaveDocument
         if (index < 0)
         {
             _entries.Add((key, name.ToArray(), value));
-            return key;
+            return;
         }
 
         if (!value.AsSpan().SequenceEqual(_entries[index].Json))
             _repeated.Add(key!);
 
         _entries[index] = (key, name.ToArray(), value);
-        return key;
     }
 
     /// <summary>The record's JSON, indented as a value of the file's top object.</summary>

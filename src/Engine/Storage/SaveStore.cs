@@ -106,7 +106,7 @@ public sealed class SaveStore(World world)
         Version backup = Open(files.Backup, onlyTry: saveReading.IsWhole);
         Reading<T> backupReading = Read(backup, key, record, check);
 
-        SaveChoice<T> choice = SaveChoice<T>.Of(key, saveReading, backupReading, isProgress);
+        SaveChoice<T> choice = SaveChoice<T>.Of(key, saveReading, backupReading, record, isProgress);
         choice.Told.ToList().ForEach(Tell);
         var opened = new Opened(files, save, backup)
         {
@@ -122,7 +122,7 @@ public sealed class SaveStore(World world)
         }
 
         KeepAside(opened, quiet: true);
-        opened.Outcome = new SaveOutcome(choice.Read?.Path, choice.Read == backupReading,
+        opened.Outcome = new SaveOutcome(choice.IsNewGame ? null : choice.Read?.Path, choice.Read == backupReading,
             choice.Read is { IsWhole: false }, opened.Kept(),
             [.. opened.Versions.Where(version => version.IsUnopened && (version == save || !opened.SaveReads))
                 .Select(version => version.Path)]);

@@ -52,33 +52,46 @@ internal static class StoredText
     /// value before the end, with the objects and lists still open closed after it.
     /// </summary>
     /// <param name="ending">How the text ends, beyond the part that is returned.</param>
+    /// <param name="cutAt">
+    /// Where a cut fell: the name of the top object's member that it fell in and the path, inside that member, of the
+    /// innermost object or list that it left open; none where it fell between the top object's members.
+    /// </param>
     /// <returns>None when the text has a fault inside its object, or when nothing stands before the end.</returns>
-    public static byte[]? WholePart(ReadOnlySpan<byte> json, out TextEnding ending)
+    public static byte[]? WholePart(ReadOnlySpan<byte> json, out TextEnding ending, out (string Key, MemberPath Path)? cutAt)
     {
-        ending = TextEnding.CutShort;
+        (ending, cutAt) = (TextEnding.CutShort, null);
         var reader = new Utf8JsonReader(json, isFinalBlock: false, new JsonReaderState(ReaderOptions));
-        Stack<byte> closers = [];
+        Stack<(byte Closer, int Entries, string? Name, MemberPath Path)> open = [];
+        string? name = null;
         int whole = 0;
         try
         {
             while (reader.Read())
             {
-                switch (reader.TokenType)
+                if (reader.TokenType == JsonTokenType.PropertyName)
                 {
-                    case JsonTokenType.PropertyName:
-                        continue; // a name stands for nothing until its value is whole
-                    case JsonTokenType.StartObject:
-                        closers.Push((byte)'}');
-                        break;
-                    case JsonTokenType.StartArray:
-                        closers.Push((byte)']');
-                        break;
-                    case JsonTokenType.EndObject or JsonTokenType.EndArray:
-                        closers.Pop();
-                        break;
+                    name = Name(ref reader);
+                    continue; // a name stands for nothing until its value is whole
                 }
 
-                if (closers.Count == 0)
+                // Each open object or list knows where it lies: under the top object's member that holds it.
+                (byte Closer, int Entries, string? Name, MemberPath Path) parent = open.TryPeek(out var top) ? top : default;
+                MemberPath place = open.Count < 2 ? MemberPath.Record
+                    : parent.Closer == ']' ? parent.Path.Entry(parent.Entries) : parent.Path.Member(name!);
+                if (parent.Closer == ']')
+                    open.Push(open.Pop() with { Entries = parent.Entries + 1 });
+
+                if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+                {
+                    open.Push(((byte)(reader.TokenType == JsonTokenType.StartObject ? '}' : ']'), 0,
+                        open.Count == 1 ? name : parent.Name, place));
+                }
+                else if (reader.TokenType is JsonTokenType.EndObject or JsonTokenType.EndArray)
+                {
+                    open.Pop();
+                }
+
+                if (open.Count == 0)
                 {
                     ending = TextEnding.StrayText;
                     return json[..(int)reader.BytesConsumed].ToArray();
@@ -87,7 +100,7 @@ internal static class StoredText
                 whole = (int)reader.BytesConsumed;
             }
         }
-        catch (JsonException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
             return null;
         }
@@ -95,10 +108,26 @@ internal static class StoredText
         if (whole == 0)
             return null;
 
-        if (closers.Count > 1 && json[whole..].TrimStart(" \t\r\n"u8).Length > 0)
+        if (open.Count > 1 && json[whole..].TrimStart(" \t\r\n"u8).Length > 0)
             ending = TextEnding.CutInsideMember;
 
-        return [.. json[..whole], .. closers];
+        // The cut is told at the innermost record or entry that it fell in.
+        if (open.FirstOrDefault(container => container.Closer == '}') is { Name: { } key, Path: var path })
+            cutAt = (key, path);
+
+        return [.. json[..whole], .. open.Select(container => container.Closer)];
+
+        static string Name(ref Utf8JsonReader reader)
+        {
+            try
+            {
+                return reader.GetString()!;
+            }
+            catch (InvalidOperationException)
+            {
+                return "\ufffd"; // not valid text, which the reading of the record tells
+            }
+        }
     }
 
     private static byte[] FromUtf16(ReadOnlySpan<byte> bytes, bool bigEndian)

@@ -94,8 +94,10 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(gap != "Progress", Load(loaded));
         Assert.Contains(gap, MendedMembers());
         Assert.Equal(main, File.ReadAllText(SavePath + ".unusable1"));
+
+        // No progress of the file is in play, so the outcome tells a new game beside the file kept.
         SaveOutcome outcome = Saves.Outcome(FileName);
-        Assert.Equal(gap == "Progress" ? null : SavePath, outcome.Read);
+        Assert.Null(outcome.Read);
         Assert.Equal([SavePath + ".unusable1"], outcome.Kept);
 
         // What is kept is a copy: an editor that writes the save in place leaves it as it was read.
@@ -232,7 +234,7 @@ public sealed class SaveStoreTests : IDisposable
             return;
         }
 
-        Assert.Equal("Progress", logged[0]);
+        Assert.Equal(end.StartsWith("\"heroes", StringComparison.Ordinal) ? "Progress.heroes[0]" : "Progress", logged[0]);
         Assert.Equal(text, File.ReadAllText(SavePath + ".unusable1"));
         Saves.Save(FileName, Key, loaded);
         Assert.False(File.Exists(SavePath + ".backup"));

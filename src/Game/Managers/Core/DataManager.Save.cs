@@ -187,9 +187,13 @@ public sealed partial class DataManager
     private static void AddMissing<T>(
         Dictionary<string, T> stored, Dictionary<string, T> fresh, MemberPath path, Action<SaveChange> mended)
     {
+        bool isEmpty = stored.Count == 0 && fresh.Count > 0;
+        if (isEmpty)
+            mended(new(path, SaveChangeKind.Unreadable, "holds no entry", "it takes a new save's"));
+
         foreach ((string key, T value) in fresh)
         {
-            if (stored.TryAdd(key, value))
+            if (stored.TryAdd(key, value) && !isEmpty)
                 mended(new(path.Key(key), SaveChangeKind.Missing, "is missing", "it takes a new save's value"));
         }
     }
