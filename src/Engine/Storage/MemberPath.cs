@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Encodings.Web;
 
 namespace CrystalVigil.Engine.Storage;
 
@@ -9,6 +10,8 @@ namespace CrystalVigil.Engine.Storage;
 public sealed class MemberPath : IEquatable<MemberPath>
 {
     public static readonly MemberPath Record = new(null, "", -1);
+
+    private static readonly JavaScriptEncoder Escaping = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
 
     private readonly MemberPath? _parent;
     private readonly string _name;
@@ -43,7 +46,7 @@ public sealed class MemberPath : IEquatable<MemberPath>
         return path.Equals(other);
     }
 
-    /// <summary>As a log line shows it, after the record's own name: a key that is no plain word in quotes.</summary>
+    /// <summary>As a log line shows it, after the record's own name, each name escaped as JSON escapes it.</summary>
     public string ToString(string record)
     {
         var text = new StringBuilder(record);
@@ -69,9 +72,7 @@ public sealed class MemberPath : IEquatable<MemberPath>
         _parent.Append(text);
         if (_index >= 0)
             text.Append('[').Append(_index).Append(']');
-        else if (_name.Length > 0 && _name.All(letter => char.IsAsciiLetterOrDigit(letter) || letter == '_'))
-            text.Append(text.Length == 0 ? "" : ".").Append(_name);
         else
-            text.Append('[').Append(SaveChange.Shown(_name)).Append(']');
+            text.Append(text.Length == 0 ? "" : ".").Append(SaveChange.OneLine(Escaping.Encode(_name)));
     }
 }

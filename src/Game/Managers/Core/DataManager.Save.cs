@@ -102,8 +102,10 @@ public sealed partial class DataManager
             stored.language = language;
         }
 
-        stored.currentBGMVolume = Volume(stored.currentBGMVolume, nameof(PlayerData.currentBGMVolume), mended);
-        stored.currentFXVolume = Volume(stored.currentFXVolume, nameof(PlayerData.currentFXVolume), mended);
+        stored.currentBGMVolume = Volume(stored.currentBGMVolume, StartingBGMVolume, nameof(PlayerData.currentBGMVolume),
+            mended);
+        stored.currentFXVolume = Volume(stored.currentFXVolume, StartingFXVolume, nameof(PlayerData.currentFXVolume),
+            mended);
     }
 
     private static void MendCharacter(PlayCharacterData stored, MemberPath path, Action<SaveChange> mended)
@@ -175,13 +177,14 @@ public sealed partial class DataManager
         }
     }
 
-    private static float Volume(float stored, string member, Action<SaveChange> mended)
+    /// <summary>A volume outside 0 to 1 is a new save's, not the nearest, which neither file holds.</summary>
+    private static float Volume(float stored, float fresh, string member, Action<SaveChange> mended)
     {
-        float volume = Math.Clamp(stored, 0, 1);
-        if (volume != stored)
-            mended(new(Member(member), SaveChangeKind.Unfit, $"is {stored}, outside 0 to 1", $"it reads as {volume}"));
+        if (stored is >= 0 and <= 1)
+            return stored;
 
-        return volume;
+        mended(new(Member(member), SaveChangeKind.Unfit, $"is {stored}, outside 0 to 1", $"it reads as {fresh}"));
+        return fresh;
     }
 
     private static void AddMissing<T>(
@@ -190,6 +193,10 @@ public sealed partial class DataManager
         bool isEmpty = stored.Count == 0 && fresh.Count > 0;
         if (isEmpty)
             mended(new(path, SaveChangeKind.Unreadable, "holds no entry", "it takes a new save's"));
+
+        // A key that a new save lacks may be one that it has under another name, which is then no older save's gap.
+        foreach (string key in stored.Keys.Where(key => !fresh.ContainsKey(key)))
+            mended(new(path.Key(key), SaveChangeKind.Unknown, "is a key that a new save doesn't have", "it stays"));
 
         foreach ((string key, T value) in fresh)
         {
