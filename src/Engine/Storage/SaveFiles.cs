@@ -91,7 +91,7 @@ internal sealed class SaveFiles(string save)
         Directory.CreateDirectory(Path.GetDirectoryName(Save)!);
         string draft = target + DraftEnding;
         WriteDraft(draft, write);
-        try
+        Replace(draft, () =>
         {
             if (rotate && File.Exists(target))
             {
@@ -102,13 +102,7 @@ internal sealed class SaveFiles(string save)
             }
 
             File.Move(draft, target, overwrite: true);
-        }
-        catch
-        {
-            File.Delete(draft);
-            throw;
-        }
-
+        });
         SyncFolder(Path.GetDirectoryName(target)!);
         SyncFolder(Path.GetDirectoryName(Save)!);
     }
@@ -121,27 +115,28 @@ internal sealed class SaveFiles(string save)
     private static void WriteThrough(string path, Action<Stream> write)
     {
         WriteDraft(path + DraftEnding, write);
-        try
-        {
-            File.Move(path + DraftEnding, path);
-        }
-        catch
-        {
-            File.Delete(path + DraftEnding);
-            throw;
-        }
+        Replace(path + DraftEnding, () => File.Move(path + DraftEnding, path));
     }
 
     private static void WriteDraft(string draft, Action<Stream> write)
     {
         var stream = new FileStream(draft, FileMode.Create, FileAccess.Write);
-        try
+        Replace(draft, () =>
         {
             using (stream)
             {
                 write(stream);
                 stream.Flush(flushToDisk: true);
             }
+        });
+    }
+
+    /// <summary>Does what puts a draft in place, and removes the draft where that fails.</summary>
+    private static void Replace(string draft, Action act)
+    {
+        try
+        {
+            act();
         }
         catch
         {

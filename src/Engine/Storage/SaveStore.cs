@@ -23,23 +23,12 @@ public sealed class SaveStore(World world)
 {
     private readonly Dictionary<string, Opened> _files = [];
 
-    private enum Standing
-    {
-        /// <summary>It is whole, or not there: the save as it is becomes the backup at the next write.</summary>
-        Whole,
-
-        /// <summary>It is there but can't be opened: it was never read, so it stays, and stops what would replace it.</summary>
-        Unopened,
-
-        /// <summary>It can't be parsed, and is to be set aside.</summary>
-        Unusable,
-
-        /// <summary>It was not read as written, or was passed over, and is to be kept aside.</summary>
-        ReadInPart,
-
-        /// <summary>It, or a copy of it as it was read, lies beside the save; it never becomes the backup.</summary>
-        Aside,
-    }
+    /// <summary>
+    /// How a version stands: whole (or not there), so that it becomes the backup at the next write; there but not to
+    /// be opened, so that it stays as it is and stops what would replace it; not to be parsed, to be set aside; read
+    /// in part or passed over, to be kept aside; or lying aside, by itself or as a copy, never to be the backup.
+    /// </summary>
+    private enum Standing { Whole, Unopened, Unusable, ReadInPart, Aside }
 
     /// <summary>Whether the file, or its backup, is there, even as something that can't be read.</summary>
     public bool Exists(string file) => Path.Exists(PathOf(file)) || Path.Exists(new SaveFiles(PathOf(file)).Backup);
@@ -51,13 +40,7 @@ public sealed class SaveStore(World world)
     /// <returns>False when the write failed, which leaves the save as it was.</returns>
     public bool Save<T>(string file, string key, T record) where T : class
     {
-        if (!_files.TryGetValue(file, out Opened? opened))
-        {
-            var files = new SaveFiles(PathOf(file));
-            Version save = Open(files.Save, onlyTry: false);
-            _files[file] = opened = new Opened(files, save, Open(files.Backup, onlyTry: save.Document != null));
-            opened.Document = save.Document ?? opened.Backup.Document ?? new SaveDocument();
-        }
+        Opened opened = _files.TryGetValue(file, out Opened? found) ? found : _files[file] = Open(file, null);
 
         try
         {
@@ -98,21 +81,13 @@ public sealed class SaveStore(World world)
     public bool LoadInto<T>(string file, string key, T record, Func<MemberPath, bool> isProgress,
         Action<T, Action<SaveChange>> check) where T : class
     {
-        var files = new SaveFiles(PathOf(file));
-        Version save = Open(files.Save, onlyTry: false);
-        Reading<T> saveReading = Read(save, key, record, check);
-
-        // A backup that is not needed is still one that a write would replace, so it must be one that opens.
-        Version backup = Open(files.Backup, onlyTry: saveReading.IsWhole);
-        Reading<T> backupReading = Read(backup, key, record, check);
-
-        SaveChoice<T> choice = SaveChoice<T>.Of(key, saveReading, backupReading, record, isProgress);
+        Reading<T>? saveReading = null;
+        Opened opened = Open(file, save => (saveReading = Read(save, key, record, check)).IsWhole);
+        Reading<T> backupReading = Read(opened.Backup, key, record, check);
+        SaveChoice<T> choice = SaveChoice<T>.Of(key, saveReading!, backupReading, record, isProgress);
         choice.Told.ToList().ForEach(Tell);
-        var opened = new Opened(files, save, backup)
-        {
-            Document = choice.Read?.Document ?? save.Document ?? backup.Document ?? new SaveDocument(),
-            ReadFrom = choice.Read?.Path,
-        };
+        opened.Document = choice.Read?.Document ?? opened.Document;
+        opened.ReadFrom = choice.Read?.Path;
         foreach (Version version in opened.Versions.Where(version => version.Standing == Standing.Whole))
         {
             if (choice.Kept.Any(reading => reading.Path == version.Path))
@@ -124,7 +99,7 @@ public sealed class SaveStore(World world)
         KeepAside(opened, quiet: true);
         opened.Outcome = new SaveOutcome(choice.IsNewGame ? null : choice.Read?.Path, choice.Read == backupReading,
             choice.Read is { IsWhole: false }, opened.Kept(),
-            [.. opened.Versions.Where(version => version.IsUnopened && (version == save || !opened.SaveReads))
+            [.. opened.Versions.Where(version => version.IsUnopened && (version == opened.Save || !opened.SaveReads))
                 .Select(version => version.Path)]);
         _files[file] = opened;
         if (choice.Read?.Record is not { } loaded)
@@ -157,7 +132,17 @@ public sealed class SaveStore(World world)
 
     private string PathOf(string file) => Path.Combine(world.Host.SaveFolder, file);
 
-    /// <param name="onlyTry">Whether only to find out that it opens: it is not needed.</param>
+    /// <summary>Opens the save, and the backup as far as <paramref name="isSaveWhole"/> needs it.</summary>
+    /// <param name="isSaveWhole">Whether the save is whole, so that the backup is not read: it is only found to
+    /// open, as a write would replace it. With none, the save is whole where it can be parsed.</param>
+    private Opened Open(string file, Func<Version, bool>? isSaveWhole)
+    {
+        var files = new SaveFiles(PathOf(file));
+        Version save = Open(files.Save, onlyTry: false);
+        Version backup = Open(files.Backup, onlyTry: isSaveWhole?.Invoke(save) ?? save.Document != null);
+        return new Opened(files, save, backup) { Document = save.Document ?? backup.Document ?? new SaveDocument() };
+    }
+
     private Version Open(string path, bool onlyTry)
     {
         var version = new Version(path);

@@ -381,6 +381,35 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(1, loaded.gems);
     }
 
+    /// <summary>
+    /// A save that is a link is written through to the file that it points to, and the backup is always a file of its
+    /// own, even where the save links to the backup itself.
+    /// </summary>
+    [Theory]
+    [InlineData("elsewhere.json")]
+    [InlineData("save.json.backup")]
+    public void ASaveThatIsALinkIsWrittenThrough(string target)
+    {
+        Saves.Save(FileName, Key, new Progress { gems = 1 });
+        string pointed = Path.Combine(_test.Host.SaveFolder, target);
+        File.Move(SavePath, pointed, overwrite: true);
+        File.CreateSymbolicLink(SavePath, pointed);
+        Assert.True(Load(new Progress()));
+        Saves.Save(FileName, Key, new Progress { gems = 2 });
+        Saves.Save(FileName, Key, new Progress { gems = 3 });
+
+        var loaded = new Progress();
+        Assert.True(Load(loaded));
+        Assert.Equal(3, loaded.gems);
+        Assert.Null(new FileInfo(SavePath + ".backup").LinkTarget);
+        Assert.Contains("\"gems\": 2", File.ReadAllText(SavePath + ".backup"));
+        if (target == "elsewhere.json")
+        {
+            Assert.Equal(pointed, new FileInfo(SavePath).LinkTarget);
+            Assert.Contains("\"gems\": 3", File.ReadAllText(pointed));
+        }
+    }
+
     private bool Load(Progress record) =>
         Saves.LoadInto(FileName, Key, record, member => member.TopMember == "heroes",
             static (trial, mended) =>
