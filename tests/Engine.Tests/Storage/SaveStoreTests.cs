@@ -395,14 +395,16 @@ public sealed class SaveStoreTests : IDisposable
         File.Move(SavePath, pointed, overwrite: true);
         File.CreateSymbolicLink(SavePath, pointed);
         Assert.True(Load(new Progress()));
-        Saves.Save(FileName, Key, new Progress { gems = 2 });
-        Saves.Save(FileName, Key, new Progress { gems = 3 });
+        for (int gems = 2; gems <= 3; gems++)
+        {
+            Saves.Save(FileName, Key, new Progress { gems = gems });
+            Assert.Null(new FileInfo(SavePath + ".backup").LinkTarget);
+            Assert.Contains($"\"gems\": {gems - 1}", File.ReadAllText(SavePath + ".backup"));
+        }
 
         var loaded = new Progress();
         Assert.True(Load(loaded));
         Assert.Equal(3, loaded.gems);
-        Assert.Null(new FileInfo(SavePath + ".backup").LinkTarget);
-        Assert.Contains("\"gems\": 2", File.ReadAllText(SavePath + ".backup"));
         if (target == "elsewhere.json")
         {
             Assert.Equal(pointed, new FileInfo(SavePath).LinkTarget);
