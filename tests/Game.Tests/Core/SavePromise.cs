@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text;
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using CrystalVigil.Engine.Storage;
 
@@ -49,15 +50,31 @@ public static class SavePromise
 
         Leaf[] read = SaveLeaves.Of(record);
         Leaf[] held = edit.Held;
+        Leaf[][] givers = [newSave, backup ?? []];
+        var taking = new Taking(read, held, givers);
         bool isBackupRead = backup != null && SaveLeaves.Alike(SaveLeaves.Progress(read), SaveLeaves.Progress(backup));
-        bool isReadAsWritten = !isBackupRead && SaveLeaves.Alike(read, held);
-        CheckTaken(isBackupRead ? backup! : held, read, result.Lines, breaches);
+        bool isReadAsWritten = !isBackupRead && held.All(taking.IsTaken);
+
+        // What was read of the file that was read: the backup's where its progress was.
+        Leaf[] source = isBackupRead ? backup! : held;
+        Taking sourceTaking = isBackupRead ? new Taking(read, source, givers) : taking;
+        string[] untold =
+        [
+            .. source.Where(leaf => leaf.Path.Length > 0 && !sourceTaking.IsTaken(leaf)
+                    && !result.Lines.Any(line => Names(line, leaf.Path, IsEmptyContainer(leaf.Value))))
+                .Select(sourceTaking.Describe),
+        ];
+        if (untold.Length > 0)
+            breaches.Add(new(Taken, $"{untold.Length} values changed with no line naming them: {Listed(untold)}"));
+
         CheckKept(edit.Bytes, isReadAsWritten, result, breaches);
 
         // Progress that differs from the save before the edit is damaged unless it was read just as the file has it.
         bool isProgressTouched = !SaveLeaves.Alike(SaveLeaves.Progress(held), SaveLeaves.Progress(before));
-        bool isProgressReadAsWritten = SaveLeaves.Alike(SaveLeaves.Progress(read), SaveLeaves.Progress(held));
-        if (isBackupRead && !isProgressTouched)
+        bool isProgressReadAsWritten = SaveLeaves.Progress(held).All(taking.IsTaken);
+        if (backup != null && HoldsNoMember(edit) && !isBackupRead)
+            breaches.Add(new(Backup, "the record holds no member, and yet the whole backup was not read"));
+        else if (isBackupRead && !isProgressTouched)
             breaches.Add(new(Backup, "the backup's progress was read, though the edit touched none"));
         else if (backup != null && isProgressTouched && !isProgressReadAsWritten && !isBackupRead)
             breaches.Add(new(Backup, "the progress was not read as written, and yet the whole backup was not read"));
@@ -65,22 +82,27 @@ public static class SavePromise
         CheckInvented(read, [held, edit.Holds, backup ?? [], newSave], breaches);
         bool isNewGame = SaveLeaves.Alike(SaveLeaves.Progress(read), SaveLeaves.Progress(newSave))
             && !SaveLeaves.Alike(SaveLeaves.Progress(held), SaveLeaves.Progress(newSave));
-        CheckNotice(edit, isBackupRead, isReadAsWritten, isNewGame, result, breaches);
+        bool mayTell = edit.HasLeftover || (isReadAsWritten && !held.All(new Taking(read, held, givers, false).IsTaken));
+        CheckNotice(edit, isBackupRead, isReadAsWritten, mayTell, isNewGame, result, breaches);
         return breaches;
     }
 
     /// <summary>Starts on every edit, with and without the backup, and tells each breach, grouped by clause.</summary>
     /// <returns>Empty when every start kept the promise.</returns>
-    public static string Sweep(IEnumerable<Edit> edits, bool throughTitle = false, bool? withBackup = null)
+    /// <param name="start">Starts on the edit, with the backup or not; by default as the game does.</param>
+    public static string Sweep(
+        IEnumerable<Edit> edits, bool throughTitle = false, Func<Edit, bool, StartResult>? start = null)
     {
+        start ??= (edit, hasBackup) =>
+            SaveStart.Run(edit.Bytes, hasBackup ? SaveDamage.Instance.Backup : null, throughTitle);
         SaveDamage damage = SaveDamage.Instance;
         List<(string Clause, string Line)> broken = [];
         int starts = 0;
         foreach (Edit edit in edits)
         {
-            foreach (bool hasBackup in withBackup is { } only ? [only] : (bool[])[false, true])
+            foreach (bool hasBackup in (bool[])[false, true])
             {
-                StartResult result = SaveStart.Run(edit.Bytes, hasBackup ? damage.Backup : null, throughTitle);
+                StartResult result = start(edit, hasBackup);
                 starts++;
                 string where = $"{edit}, {(hasBackup ? "with" : "without")} backup";
                 foreach (Breach breach in Check(edit, damage.WholeLeaves, hasBackup ? damage.BackupLeaves : null,
@@ -107,12 +129,15 @@ public static class SavePromise
     }
 
     /// <summary>Whether a line names the member at the path, or a member that holds it, and not one inside it.</summary>
-    public static bool Names(string line, Step[] path)
+    /// <param name="isInsideNamed">Whether a line that names a member inside it names it too, as for an empty list
+    /// that a start filled.</param>
+    public static bool Names(string line, Step[] path, bool isInsideNamed = false)
     {
         for (int length = path.Length; length > 0; length--)
         {
-            Regex naming = Namings.GetOrAdd(Leaf.Shown(path[..length]) + "\0" + string.Join('|',
-                path[..length].Select(step => step.IsGarbled)), _ => new Regex(Pattern(path[..length])));
+            bool inside = isInsideNamed && length == path.Length;
+            Regex naming = Namings.GetOrAdd($"{Leaf.Shown(path[..length])}\0{inside}\0" + string.Join('|',
+                path[..length].Select(step => step.IsGarbled)), _ => new Regex(Pattern(path[..length], inside)));
             if (naming.IsMatch(line))
                 return true;
         }
@@ -120,7 +145,7 @@ public static class SavePromise
         return false;
     }
 
-    private static string Pattern(Step[] path)
+    private static string Pattern(Step[] path, bool isInsideNamed)
     {
         var pattern = new StringBuilder(@"(?<![\w])");
         for (int index = 0; index < path.Length; index++)
@@ -131,46 +156,8 @@ public static class SavePromise
             pattern.Append(path[index].Pattern());
         }
 
-        return pattern.Append(@"(?![\w.\[])").ToString();
+        return pattern.Append(isInsideNamed ? @"(?![\w])" : @"(?![\w.\[])").ToString();
     }
-
-    /// <summary>
-    /// An entry of a list is taken as written wherever it now stands in its list, as an entry dropped before it moves
-    /// it up; an entry of values alone is taken only whole.
-    /// </summary>
-    private static void CheckTaken(Leaf[] source, Leaf[] read, IReadOnlyList<string> lines, List<Breach> breaches)
-    {
-        Dictionary<string, Leaf> readByPath = SaveLeaves.ByPath(read);
-        Dictionary<string, string> sourceEntries = EntriesOf(source).ToDictionary(entry => entry.Entry, entry => entry.Text);
-        ILookup<string, string> readEntries = EntriesOf(read).ToLookup(entry => entry.List, entry => entry.Text);
-        ILookup<string, Leaf> readInLists = read.Where(leaf => leaf.Path.Length > 0 && leaf.Path[^1].Name == null)
-            .ToLookup(leaf => Leaf.Shown(leaf.Path[..^1]));
-        bool IsTaken(Leaf leaf)
-        {
-            if (sourceEntries.TryGetValue(Leaf.Shown(leaf.Path[..^1]), out string? entry))
-                return readEntries[Leaf.Shown(leaf.Path[..^2])].Contains(entry);
-
-            if (leaf.Path[^1].Name == null)
-                return readInLists[Leaf.Shown(leaf.Path[..^1])].Any(other => SaveLeaves.Same(other.Value, leaf.Value));
-
-            return readByPath.TryGetValue(leaf.Member, out Leaf? taken) && SaveLeaves.Same(taken.Value, leaf.Value);
-        }
-
-        string[] untold =
-        [
-            .. source.Where(leaf => leaf.Path.Length > 0 && !IsTaken(leaf) && !lines.Any(line => Names(line, leaf.Path)))
-                .Select(leaf => $"{leaf.Member} = {SaveLeaves.Text(leaf.Value)} read as "
-                    + (readByPath.TryGetValue(leaf.Member, out Leaf? taken) ? SaveLeaves.Text(taken.Value) : "nothing")),
-        ];
-        if (untold.Length > 0)
-            breaches.Add(new(Taken, $"{untold.Length} values changed with no line naming them: {Listed(untold)}"));
-    }
-
-    /// <summary>Each entry of values alone: its own path, its list's, and its values as one text.</summary>
-    private static IEnumerable<(string Entry, string List, string Text)> EntriesOf(Leaf[] leaves) =>
-        SaveLeaves.InFlatEntries(leaves).GroupBy(leaf => Leaf.Shown(leaf.Path[..^1])).Select(entry => (entry.Key,
-            Leaf.Shown(entry.First().Path[..^2]),
-            string.Join(", ", entry.Select(leaf => $"{leaf.Path[^1]}: {SaveLeaves.Text(leaf.Value)}").Order())));
 
     private static void CheckKept(byte[] found, bool isReadAsWritten, StartResult result, List<Breach> breaches)
     {
@@ -203,15 +190,25 @@ public static class SavePromise
             breaches.Add(new(Invented, $"{invented.Length} found in neither file: {Listed(invented)}"));
     }
 
-    private static void CheckNotice(
-        Edit edit, bool isBackupRead, bool isReadAsWritten, bool isNewGame, StartResult result, List<Breach> breaches)
+    /// <param name="mayTell">Whether the title may tell of the file though every value was read: it holds more than
+    /// its values, or members that it lacks were filled.</param>
+    private static void CheckNotice(Edit edit, bool isBackupRead, bool isReadAsWritten, bool mayTell, bool isNewGame,
+        StartResult result, List<Breach> breaches)
     {
         SaveOutcome outcome = result.Outcome;
         string told = Shown(outcome);
+        if (HoldsNoMember(edit) && !isBackupRead)
+        {
+            if (outcome.IsWhole || outcome.Read != null)
+                breaches.Add(new(Notice, $"the record holds no member, and the title tells {told}"));
+
+            return;
+        }
+
         if (isReadAsWritten && outcome.IsWhole)
             return;
 
-        if (isReadAsWritten && !edit.HasLeftover)
+        if (isReadAsWritten && !mayTell)
         {
             breaches.Add(new(Notice, $"every value was read as written, and yet the title tells {told}"));
             return;
@@ -228,7 +225,8 @@ public static class SavePromise
         string? wrong = (isBackupRead, isNewGame) switch
         {
             (true, _) when !(outcome.IsBackupRead && read == SaveStart.BackupName) => "the backup was read",
-            (false, true) when read != null => "a new game was started",
+            (false, true) when read != null && !(read == SaveStart.SaveName && outcome.IsReadInPart) =>
+                "a new game was started",
             (false, false) when !(read == SaveStart.SaveName && outcome.IsReadInPart && !outcome.IsBackupRead) =>
                 "the save was read in part",
             _ => null,
@@ -242,9 +240,11 @@ public static class SavePromise
             breaches.Add(new(Notice, $"the title names no file that holds the save as found: {told}"));
     }
 
+    /// <summary>Whether the file holds a record with no member in it, or something else where the record belongs.</summary>
+    private static bool HoldsNoMember(Edit edit) => !edit.HasLeftover && edit.Held.All(leaf => leaf.Path.Length == 0);
+
     /// <summary>An empty list or map invents nothing: what it lost is told under the first clause.</summary>
-    private static bool IsEmptyContainer(System.Text.Json.Nodes.JsonNode? value) =>
-        value is System.Text.Json.Nodes.JsonObject or System.Text.Json.Nodes.JsonArray;
+    private static bool IsEmptyContainer(JsonNode? value) => value is JsonObject or JsonArray;
 
     private static bool Holds(IReadOnlyList<FolderFile> folder, byte[] found) =>
         folder.Any(file => file.LinkTarget == null && file.Bytes.AsSpan().SequenceEqual(found));
@@ -259,4 +259,64 @@ public static class SavePromise
 
     private static string Listed(string[] items) =>
         items.Length <= 4 ? string.Join("; ", items) : string.Join("; ", items[..4]) + $"; and {items.Length - 4} more";
+
+    /// <summary>What a start made of each value that a file holds.</summary>
+    /// <param name="read">The values of the record that the start read.</param>
+    /// <param name="file">The values of the file.</param>
+    /// <param name="givers">The files whose values may fill what a file lacks: a new save, and the backup.</param>
+    /// <param name="isFillTaken">Whether a map or record written empty counts as taken where it was filled.</param>
+    private sealed class Taking(Leaf[] read, Leaf[] file, Leaf[][] givers, bool isFillTaken = true)
+    {
+        private readonly Dictionary<string, Leaf> _readByPath = SaveLeaves.ByPath(read);
+        private readonly ILookup<string, string> _readEntries =
+            EntriesOf(read).ToLookup(entry => entry.List, entry => entry.Text);
+        private readonly ILookup<string, Leaf> _readInLists = read
+            .Where(leaf => leaf.Path.Length > 0 && leaf.Path[^1].Name == null)
+            .ToLookup(leaf => Leaf.Shown(leaf.Path[..^1]));
+        private readonly Dictionary<string, Leaf>[] _givers = [.. givers.Select(SaveLeaves.ByPath)];
+        private readonly Dictionary<string, string> _fileEntries =
+            EntriesOf(file).ToDictionary(entry => entry.Entry, entry => entry.Text);
+
+        /// <summary>
+        /// Whether the value was read as the file has it. An entry of a list counts wherever it now stands in its
+        /// list, as an entry dropped before it moves it up, and an entry of values alone counts only whole. A
+        /// member written as an empty map counts where the start gave it only what a file that lacks its members
+        /// gets; a list filled with entries that it lacks does not.
+        /// </summary>
+        public bool IsTaken(Leaf leaf)
+        {
+            if (leaf.Path.Length == 0)
+                return false;
+
+            if (isFillTaken && leaf.Value is JsonObject && leaf.Path[^1].Name != null
+                && !_readByPath.ContainsKey(leaf.Member))
+            {
+                string inside = leaf.Member;
+                Leaf[] filled = [.. read.Where(other => other.Member.StartsWith(inside, StringComparison.Ordinal)
+                    && other.Member.Length > inside.Length && other.Member[inside.Length] is '.')];
+                return filled.Length > 0 && filled.All(other => _givers.Any(giver =>
+                    giver.TryGetValue(other.Member, out Leaf? given) && SaveLeaves.Same(given.Value, other.Value)));
+            }
+
+            if (leaf.Path.Length >= 2 && leaf.Path[^1].Name != null && leaf.Path[^2].Name == null)
+            {
+                if (_fileEntries.TryGetValue(Leaf.Shown(leaf.Path[..^1]), out string? text))
+                    return _readEntries[Leaf.Shown(leaf.Path[..^2])].Contains(text);
+            }
+
+            if (leaf.Path[^1].Name == null)
+                return _readInLists[Leaf.Shown(leaf.Path[..^1])].Any(other => SaveLeaves.Same(other.Value, leaf.Value));
+
+            return _readByPath.TryGetValue(leaf.Member, out Leaf? taken) && SaveLeaves.Same(taken.Value, leaf.Value);
+        }
+
+        public string Describe(Leaf leaf) => $"{leaf.Member} = {SaveLeaves.Text(leaf.Value)} read as "
+            + (_readByPath.TryGetValue(leaf.Member, out Leaf? taken) ? SaveLeaves.Text(taken.Value) : "nothing");
+    }
+
+    /// <summary>Each entry of values alone: its own path, its list's, and its values as one text.</summary>
+    private static IEnumerable<(string Entry, string List, string Text)> EntriesOf(Leaf[] leaves) =>
+        SaveLeaves.InFlatEntries(leaves).GroupBy(leaf => Leaf.Shown(leaf.Path[..^1])).Select(entry => (entry.Key,
+            Leaf.Shown(entry.First().Path[..^2]),
+            string.Join(", ", entry.Select(leaf => $"{leaf.Path[^1]}: {SaveLeaves.Text(leaf.Value)}").Order())));
 }
