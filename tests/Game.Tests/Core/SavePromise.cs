@@ -79,7 +79,7 @@ public static class SavePromise
         else if (backup != null && isProgressTouched && !isProgressReadAsWritten && !isBackupRead)
             breaches.Add(new(Backup, "the progress was not read as written, and yet the whole backup was not read"));
 
-        CheckInvented(read, [held, edit.Holds, backup ?? [], newSave], breaches);
+        CheckInvented(read, [held, edit.Holds, backup ?? [], newSave], result.Lines, breaches);
         bool isNewGame = SaveLeaves.Alike(SaveLeaves.Progress(read), SaveLeaves.Progress(newSave))
             && !SaveLeaves.Alike(SaveLeaves.Progress(held), SaveLeaves.Progress(newSave));
         bool mayTell = edit.HasLeftover || (isReadAsWritten && !held.All(new Taking(read, held, givers, false).IsTaken));
@@ -167,14 +167,23 @@ public static class SavePromise
             breaches.Add(new(Kept, "the save, not read as written, was found in no file after two saves"));
     }
 
-    private static void CheckInvented(Leaf[] read, Leaf[][] sources, List<Breach> breaches)
+    /// <summary>
+    /// Each value of the record read is one that a file holds at the same place, or a new save's. An entry of a list
+    /// of values alone is one that a file holds, whole, but for values that a file holds under a member that a line
+    /// names, as a worn piece that is told taken off goes into the bag.
+    /// </summary>
+    private static void CheckInvented(Leaf[] read, Leaf[][] sources, IReadOnlyList<string> lines, List<Breach> breaches)
     {
-        ILookup<string, string> entries = SaveLeaves.FlatEntries(read);
-        ILookup<string, string>[] sourceEntries = [.. sources.Select(source => SaveLeaves.FlatEntries(source))];
+        var sourceEntries = sources.Select(source => (Entries: EntryValues(source), Told: source
+            .Where(leaf => leaf.Path.Length > 0 && lines.Any(line => Names(line, leaf.Path))).ToArray())).ToArray();
         string[] inventedEntries =
         [
-            .. entries.SelectMany(list => list.Where(entry => !sourceEntries.Any(source => source[list.Key].Contains(entry)))
-                .Select(entry => $"{list.Key} {{{entry}}}")),
+            .. EntryValues(read).SelectMany(list => list.Where(entry => !sourceEntries.Any(source =>
+                    source.Entries[list.Key].Any(other => entry.All(member =>
+                        (other.TryGetValue(member.Key, out JsonNode? value) && SaveLeaves.Same(value, member.Value))
+                        || source.Told.Any(told => SaveLeaves.Same(told.Value, member.Value))))))
+                .Select(entry => $"{list.Key} {{{string.Join(", ", entry.OrderBy(member => member.Key, StringComparer.Ordinal)
+                    .Select(member => $"{member.Key}: {SaveLeaves.Text(member.Value)}"))}}}")),
         ];
 
         HashSet<string> inEntries = [.. SaveLeaves.InFlatEntries(read).Select(leaf => leaf.Member)];
@@ -189,6 +198,12 @@ public static class SavePromise
         if (invented.Length > 0)
             breaches.Add(new(Invented, $"{invented.Length} found in neither file: {Listed(invented)}"));
     }
+
+    /// <summary>The entries of lists of values alone, by their list's path with the indices made alike.</summary>
+    private static ILookup<string, Dictionary<string, JsonNode?>> EntryValues(Leaf[] leaves) =>
+        SaveLeaves.InFlatEntries(leaves).GroupBy(leaf => Leaf.Shown(leaf.Path[..^1])).ToLookup(
+            entry => entry.First().Generalized[..entry.First().Generalized.LastIndexOf('.')],
+            entry => entry.ToDictionary(leaf => leaf.Path[^1].Name!, leaf => leaf.Value));
 
     /// <param name="mayTell">Whether the title may tell of the file though every value was read: it holds more than
     /// its values, or members that it lacks were filled.</param>

@@ -11,14 +11,17 @@ public sealed record FolderFile(string Name, byte[] Bytes, string? LinkTarget);
 /// <param name="Outcome">What the title is told of the start.</param>
 /// <param name="AfterRead">The save folder once the record has been read, before the game saves.</param>
 /// <param name="Saved">The bytes that each save after the start wrote; empty where a save failed.</param>
-/// <param name="AfterSaves">The save folder after the last of those saves.</param>
+/// <param name="AfterEachSave">The save folder after each of those saves.</param>
 public sealed record StartResult(
     IReadOnlyList<string> Lines,
     SaveOutcome Outcome,
     IReadOnlyList<FolderFile> AfterRead,
     IReadOnlyList<byte[]> Saved,
-    IReadOnlyList<FolderFile> AfterSaves)
+    IReadOnlyList<IReadOnlyList<FolderFile>> AfterEachSave)
 {
+    /// <summary>The save folder after the last save.</summary>
+    public IReadOnlyList<FolderFile> AfterSaves => AfterEachSave.Count > 0 ? AfterEachSave[^1] : AfterRead;
+
     /// <summary>The record as the first save after the start wrote it: what the start read.</summary>
     public JsonNode? Record => Saved.Count > 0 && Saved[0].Length > 0
         ? JsonNode.Parse(Saved[0])?["PlayerData"]
@@ -71,6 +74,7 @@ public static class SaveStart
             change?.Invoke(GameManager.Data.PlayerData);
             before?.Invoke(folder.FullName);
             List<byte[]> saved = [];
+            List<IReadOnlyList<FolderFile>> folders = [];
             string savePath = Path.Combine(folder.FullName, SaveName);
             for (int index = 0; index < saves; index++)
             {
@@ -78,9 +82,10 @@ public static class SaveStart
                 GameManager.Data.SavePlayerData();
                 lines.AddRange(host.TakeFailures());
                 saved.Add(lines.Count == failures && File.Exists(savePath) ? File.ReadAllBytes(savePath) : []);
+                folders.Add(Listed(folder.FullName));
             }
 
-            return new StartResult(lines, outcome, afterRead, saved, Listed(folder.FullName));
+            return new StartResult(lines, outcome, afterRead, saved, folders);
         }
         finally
         {
@@ -121,8 +126,19 @@ public static class SaveStart
     private static FolderFile[] Listed(string folder) =>
     [
         .. new DirectoryInfo(folder).EnumerateFileSystemInfos().OrderBy(file => file.Name, StringComparer.Ordinal)
-            .Select(file => new FolderFile(file.Name,
-                file is FileInfo { Exists: true } && File.Exists(file.FullName) ? File.ReadAllBytes(file.FullName) : [],
-                file.LinkTarget)),
+            .Select(file => new FolderFile(file.Name, Content(file), file.LinkTarget)),
     ];
+
+    /// <summary>What a file holds, through any link; nothing for a folder or a link that leads nowhere.</summary>
+    private static byte[] Content(FileSystemInfo file)
+    {
+        try
+        {
+            return file is FileInfo && File.Exists(file.FullName) ? File.ReadAllBytes(file.FullName) : [];
+        }
+        catch (IOException)
+        {
+            return [];
+        }
+    }
 }
