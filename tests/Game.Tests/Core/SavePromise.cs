@@ -61,7 +61,7 @@ public static class SavePromise
         string[] untold =
         [
             .. source.Where(leaf => leaf.Path.Length > 0 && !sourceTaking.IsTaken(leaf)
-                    && !result.Lines.Any(line => Names(line, leaf.Path, IsEmptyContainer(leaf.Value))))
+                    && !result.Lines.Any(line => IsTold(line, leaf)))
                 .Select(sourceTaking.Describe),
         ];
         if (untold.Length > 0)
@@ -128,6 +128,15 @@ public static class SavePromise
         return message.ToString();
     }
 
+    /// <summary>
+    /// Whether a line tells of a change to the value: it names the member, or one that holds it; for an empty list or
+    /// map, one inside it too; and for a member of an entry of values alone, any member of that entry, as the entry
+    /// changes whole.
+    /// </summary>
+    private static bool IsTold(string line, Leaf leaf) =>
+        Names(line, leaf.Path, IsEmptyContainer(leaf.Value))
+        || (SaveLeaves.IsInEntry(leaf) && Names(line, leaf.Path[..^1], isInsideNamed: true));
+
     /// <summary>Whether a line names the member at the path, or a member that holds it, and not one inside it.</summary>
     /// <param name="isInsideNamed">Whether a line that names a member inside it names it too, as for an empty list
     /// that a start filled.</param>
@@ -168,30 +177,38 @@ public static class SavePromise
     }
 
     /// <summary>
-    /// Each value of the record read is one that a file holds at the same place, or a new save's. An entry of a list
+    /// Each value of the record read is one that a file holds at the same place, or a new save's, or one that a line
+    /// tells its member was given. An entry of a list
     /// of values alone is one that a file holds, whole, but for values that a file holds under a member that a line
-    /// names, as a worn piece that is told taken off goes into the bag.
+    /// names, as a worn piece that is told taken off goes into the bag, and numbers that a line tells were brought
+    /// within what their member can hold.
     /// </summary>
     private static void CheckInvented(Leaf[] read, Leaf[][] sources, IReadOnlyList<string> lines, List<Breach> breaches)
     {
         var sourceEntries = sources.Select(source => (Entries: EntryValues(source), Told: source
             .Where(leaf => leaf.Path.Length > 0 && lines.Any(line => Names(line, leaf.Path))).ToArray())).ToArray();
+        bool IsFound((Step[] Path, Dictionary<string, JsonNode?> Values) entry, string list) => sourceEntries.Any(source =>
+            source.Entries[list].Any(other => entry.Values.All(member =>
+                (other.Values.TryGetValue(member.Key, out JsonNode? value) && SaveLeaves.Same(value, member.Value))
+                || source.Told.Any(told => SaveLeaves.Same(told.Value, member.Value))
+                || (IsNumber(value) && IsNumber(member.Value)
+                    && lines.Any(line => Names(line, [.. entry.Path, new Step(member.Key)]))))));
         string[] inventedEntries =
         [
-            .. EntryValues(read).SelectMany(list => list.Where(entry => !sourceEntries.Any(source =>
-                    source.Entries[list.Key].Any(other => entry.All(member =>
-                        (other.TryGetValue(member.Key, out JsonNode? value) && SaveLeaves.Same(value, member.Value))
-                        || source.Told.Any(told => SaveLeaves.Same(told.Value, member.Value))))))
-                .Select(entry => $"{list.Key} {{{string.Join(", ", entry.OrderBy(member => member.Key, StringComparer.Ordinal)
+            .. EntryValues(read).SelectMany(list => list.Where(entry => !IsFound(entry, list.Key))
+                .Select(entry => $"{list.Key} {{{string.Join(", ", entry.Values
+                    .OrderBy(member => member.Key, StringComparer.Ordinal)
                     .Select(member => $"{member.Key}: {SaveLeaves.Text(member.Value)}"))}}}")),
         ];
 
+        // A value that a line tells was brought within what its member can hold is a change, told as such.
         HashSet<string> inEntries = [.. SaveLeaves.InFlatEntries(read).Select(leaf => leaf.Member)];
         ILookup<string, Leaf>[] sourceValues = [.. sources.Select(source => source.ToLookup(leaf => leaf.Generalized))];
         string[] inventedValues =
         [
             .. read.Where(leaf => !inEntries.Contains(leaf.Member) && !IsEmptyContainer(leaf.Value)
-                    && !sourceValues.Any(source => source[leaf.Generalized].Any(other => SaveLeaves.Same(other.Value, leaf.Value))))
+                    && !sourceValues.Any(source => source[leaf.Generalized].Any(other => SaveLeaves.Same(other.Value, leaf.Value)))
+                    && !lines.Any(line => Names(line, leaf.Path)))
                 .Select(leaf => $"{leaf.Member} = {SaveLeaves.Text(leaf.Value)}"),
         ];
         string[] invented = [.. inventedEntries, .. inventedValues];
@@ -200,10 +217,12 @@ public static class SavePromise
     }
 
     /// <summary>The entries of lists of values alone, by their list's path with the indices made alike.</summary>
-    private static ILookup<string, Dictionary<string, JsonNode?>> EntryValues(Leaf[] leaves) =>
+    private static ILookup<string, (Step[] Path, Dictionary<string, JsonNode?> Values)> EntryValues(Leaf[] leaves) =>
         SaveLeaves.InFlatEntries(leaves).GroupBy(leaf => Leaf.Shown(leaf.Path[..^1])).ToLookup(
             entry => entry.First().Generalized[..entry.First().Generalized.LastIndexOf('.')],
-            entry => entry.ToDictionary(leaf => leaf.Path[^1].Name!, leaf => leaf.Value));
+            entry => (entry.First().Path[..^1], entry.ToDictionary(leaf => leaf.Path[^1].Name!, leaf => leaf.Value)));
+
+    private static bool IsNumber(JsonNode? value) => value?.GetValueKind() == System.Text.Json.JsonValueKind.Number;
 
     /// <param name="mayTell">Whether the title may tell of the file though every value was read: it holds more than
     /// its values, or members that it lacks were filled.</param>
