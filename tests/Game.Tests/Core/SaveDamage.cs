@@ -201,8 +201,7 @@ public sealed class SaveDamage
                 _ => [0x00, 0x00, 0xFE, 0xFF],
             };
             yield return Alike($"encoding: {kind} with its mark", "", 0, [.. mark, .. encoding.GetBytes(text)]);
-            if (kind != "UTF-8")
-                yield return Alike($"encoding: {kind} with no mark", "", 0, encoding.GetBytes(text));
+            yield return Alike($"encoding: {kind} with no mark", "", 0, encoding.GetBytes(text));
         }
 
         foreach (Spot spot in _spots.Where(spot => spot.IsLeaf && spot.Leaf!.Value is { } value

@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
-using CrystalVigil.Engine.Storage;
 
 namespace CrystalVigil.Game.Tests.Core;
 
@@ -229,8 +228,8 @@ public static class SavePromise
     private static void CheckNotice(Edit edit, bool isBackupRead, bool isReadAsWritten, bool mayTell, bool isNewGame,
         StartResult result, List<Breach> breaches)
     {
-        SaveOutcome outcome = result.Outcome;
-        string told = Shown(outcome);
+        Told outcome = result.Outcome;
+        string told = outcome.ToString();
         if (HoldsNoMember(edit) && !isBackupRead)
         {
             if (outcome.IsWhole || outcome.Read != null)
@@ -255,7 +254,7 @@ public static class SavePromise
             return;
         }
 
-        string? read = outcome.Read == null ? null : Path.GetFileName(outcome.Read);
+        string? read = outcome.Read;
         string? wrong = (isBackupRead, isNewGame) switch
         {
             (true, _) when !(outcome.IsBackupRead && read == SaveStart.BackupName) => "the backup was read",
@@ -269,7 +268,7 @@ public static class SavePromise
             breaches.Add(new(Notice, $"{wrong}, and the title tells {told}"));
 
         bool isKeptTold = outcome.Kept.Any(kept => result.AfterRead.Any(file =>
-            file.Name == Path.GetFileName(kept) && file.LinkTarget == null && file.Bytes.AsSpan().SequenceEqual(edit.Bytes)));
+            file.Name == kept && file.LinkTarget == null && file.Bytes.AsSpan().SequenceEqual(edit.Bytes)));
         if (!isReadAsWritten && !isKeptTold)
             breaches.Add(new(Notice, $"the title names no file that holds the save as found: {told}"));
     }
@@ -282,12 +281,6 @@ public static class SavePromise
 
     private static bool Holds(IReadOnlyList<FolderFile> folder, byte[] found) =>
         folder.Any(file => file.LinkTarget == null && file.Bytes.AsSpan().SequenceEqual(found));
-
-    private static string Shown(SaveOutcome outcome) => outcome.IsWhole ? "nothing" :
-        $"read {(outcome.Read == null ? "none" : Path.GetFileName(outcome.Read))}"
-        + (outcome.IsBackupRead ? ", the backup" : "") + (outcome.IsReadInPart ? ", in part" : "")
-        + $", kept [{string.Join(", ", outcome.Kept.Select(Path.GetFileName))}]"
-        + $", blocking [{string.Join(", ", outcome.Blocking.Select(Path.GetFileName))}]";
 
     private static string Shown(string line) => line.Replace("\n", "\\n").Replace("\r", "\\r");
 

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json.Nodes;
 
 namespace CrystalVigil.Game.Tests.Core;
@@ -49,7 +48,8 @@ public sealed class SaveShapeTests
     public void ASaveThatLinksToAnotherFileGoesOnIntoIt()
     {
         StartResult result = SaveStart.Run(
-            new Dictionary<string, byte[]> { ["progress.json"] = Damage.Whole, [SaveStart.SaveName] = Link("progress.json") },
+            new Dictionary<string, byte[]> { ["progress.json"] = Damage.Whole },
+            new Dictionary<string, string> { [SaveStart.SaveName] = "progress.json" },
             change: record => record.playCharacterDataList[0].hasTotalGem = 11);
 
         AssertHoldsTheProgress(result, File(result.AfterRead, SaveStart.SaveName).Bytes);
@@ -72,7 +72,8 @@ public sealed class SaveShapeTests
     public void ASaveThatLinksToItsBackupLeavesTwoFiles()
     {
         StartResult result = SaveStart.Run(
-            new Dictionary<string, byte[]> { [SaveStart.BackupName] = Damage.Whole, [SaveStart.SaveName] = Link(SaveStart.BackupName) },
+            new Dictionary<string, byte[]> { [SaveStart.BackupName] = Damage.Whole },
+            new Dictionary<string, string> { [SaveStart.SaveName] = SaveStart.BackupName },
             change: record => record.playCharacterDataList[0].hasTotalGem = 11);
 
         AssertHoldsTheProgress(result, Damage.Whole);
@@ -108,6 +109,4 @@ public sealed class SaveShapeTests
 
     private static int Gems(byte[] save) =>
         (int)JsonNode.Parse(save)!["PlayerData"]!["playCharacterDataList"]![0]!["hasTotalGem"]!;
-
-    private static byte[] Link(string target) => Encoding.UTF8.GetBytes("-> " + target);
 }

@@ -6,6 +6,20 @@ namespace CrystalVigil.Game.Tests.Core;
 /// <summary>A file in the save folder as a start left it: its bytes, or the path that it links to.</summary>
 public sealed record FolderFile(string Name, byte[] Bytes, string? LinkTarget);
 
+/// <summary>What the title is told of a start: the names of the files that it reads and keeps.</summary>
+/// <param name="IsWhole">Whether there is nothing to tell.</param>
+/// <param name="Read">The name of the file whose record was read; none for a new game.</param>
+/// <param name="Kept">The names of the files kept beside the save as they were found.</param>
+/// <param name="Blocking">The names of the files that stop every write while they stand.</param>
+public sealed record Told(
+    bool IsWhole, string? Read, bool IsBackupRead, bool IsReadInPart, IReadOnlyList<string> Kept,
+    IReadOnlyList<string> Blocking)
+{
+    public override string ToString() => IsWhole ? "nothing" :
+        $"read {Read ?? "none"}" + (IsBackupRead ? ", the backup" : "") + (IsReadInPart ? ", in part" : "")
+        + $", kept [{string.Join(", ", Kept)}], blocking [{string.Join(", ", Blocking)}]";
+}
+
 /// <summary>What one start on a save and its backup did, and what the two saves after it wrote.</summary>
 /// <param name="Lines">Each line on the error output, from the start and the saves.</param>
 /// <param name="Outcome">What the title is told of the start.</param>
@@ -14,7 +28,7 @@ public sealed record FolderFile(string Name, byte[] Bytes, string? LinkTarget);
 /// <param name="AfterEachSave">The save folder after each of those saves.</param>
 public sealed record StartResult(
     IReadOnlyList<string> Lines,
-    SaveOutcome Outcome,
+    Told Outcome,
     IReadOnlyList<FolderFile> AfterRead,
     IReadOnlyList<byte[]> Saved,
     IReadOnlyList<IReadOnlyList<FolderFile>> AfterEachSave)
@@ -38,14 +52,15 @@ public static class SaveStart
     public const string BackupName = "save.json.backup";
 
     /// <summary>Reads the save as the game does at start-up, then saves twice.</summary>
-    /// <param name="files">What the folder holds at the start, by name: bytes, or a link where the name maps to
-    /// <c>"-> target"</c> written as UTF-8.</param>
+    /// <param name="files">What the folder holds at the start, by name.</param>
+    /// <param name="links">Links that the folder holds at the start, by name, to the path that each leads to.</param>
     /// <param name="throughTitle">Whether the whole game starts through its title scene, or the record alone is
     /// read as the title reads it.</param>
     /// <param name="change">Changes the record read before the first save.</param>
     /// <param name="before">Acts on the folder after the start and before the saves.</param>
     public static StartResult Run(
         IReadOnlyDictionary<string, byte[]> files,
+        IReadOnlyDictionary<string, string>? links = null,
         bool throughTitle = false,
         Action<PlayerData>? change = null,
         Action<string>? before = null,
@@ -54,7 +69,12 @@ public static class SaveStart
         DirectoryInfo folder = Directory.CreateTempSubdirectory("save-start-");
         try
         {
-            Lay(folder.FullName, files);
+            foreach ((string name, byte[] bytes) in files)
+                File.WriteAllBytes(Path.Combine(folder.FullName, name), bytes);
+
+            foreach ((string name, string target) in links ?? new Dictionary<string, string>())
+                File.CreateSymbolicLink(Path.Combine(folder.FullName, name), target);
+
             List<string> lines = [];
             using var host = new HeadlessHost(TestGame.Content, 1, folder.FullName) { ExpectsFailures = true };
             if (throughTitle)
@@ -69,7 +89,10 @@ public static class SaveStart
             }
 
             lines.AddRange(host.TakeFailures());
-            SaveOutcome outcome = GameManager.Data.SaveOutcome;
+            SaveOutcome found = GameManager.Data.SaveOutcome;
+            var outcome = new Told(found.IsWhole, found.Read == null ? null : Path.GetFileName(found.Read),
+                found.IsBackupRead, found.IsReadInPart, [.. found.Kept.Select(Path.GetFileName).OfType<string>()],
+                [.. found.Blocking.Select(Path.GetFileName).OfType<string>()]);
             FolderFile[] afterRead = Listed(folder.FullName);
             change?.Invoke(GameManager.Data.PlayerData);
             before?.Invoke(folder.FullName);
@@ -103,25 +126,12 @@ public static class SaveStart
         if (backup != null)
             files[BackupName] = backup;
 
-        return Run(files, throughTitle);
+        return Run(files, throughTitle: throughTitle);
     }
 
     /// <summary>The bytes that the game writes of a new save after the record has been changed.</summary>
     public static byte[] Written(Action<PlayerData> change) => Run(new Dictionary<string, byte[]>(), change: change,
         saves: 1).Saved[0];
-
-    private static void Lay(string folder, IReadOnlyDictionary<string, byte[]> files)
-    {
-        foreach ((string name, byte[] bytes) in files)
-        {
-            string path = Path.Combine(folder, name);
-            string text = System.Text.Encoding.UTF8.GetString(bytes);
-            if (text.StartsWith("-> ", StringComparison.Ordinal))
-                File.CreateSymbolicLink(path, text[3..]);
-            else
-                File.WriteAllBytes(path, bytes);
-        }
-    }
 
     private static FolderFile[] Listed(string folder) =>
     [

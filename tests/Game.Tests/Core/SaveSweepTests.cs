@@ -37,11 +37,11 @@ public sealed class SaveSweepTests
     {
         Edit[] sample =
         [
-            .. Damage.Cuts().Where((_, index) => index % 97 == 0),
-            .. Damage.Names().Where((_, index) => index % 13 == 0),
+            .. Damage.Cuts().Where((_, index) => index % 23 == 0),
+            .. Damage.Names().Where((_, index) => index % 5 == 0),
             .. Damage.StrayText(),
-            .. Damage.Values().Where((_, index) => index % 29 == 0),
-            .. Damage.LosingNothing().Where((edit, index) => index % 9 == 0 || edit.Kind.StartsWith("encoding",
+            .. Damage.Values().Where((_, index) => index % 7 == 0),
+            .. Damage.LosingNothing().Where((edit, index) => index % 3 == 0 || edit.Kind.StartsWith("encoding",
                 StringComparison.Ordinal)),
         ];
         Kept(SavePromise.Sweep(sample, throughTitle: true));
