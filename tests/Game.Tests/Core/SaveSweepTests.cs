@@ -31,14 +31,17 @@ public sealed class SaveSweepTests
     [Fact]
     public void WhatLosesNothingKeepsThePromise() => Kept(SavePromise.Sweep(Damage.LosingNothing()));
 
-    /// <summary>A sample of every kind through the whole game, its title scene and its tables.</summary>
+    /// <summary>
+    /// A sample of every kind through the whole game, its title scene and its tables. Each stride is prime to the
+    /// number of edits that each spot gets, so that each kind of edit comes up.
+    /// </summary>
     [Fact]
     public void ASampleThroughTheTitleKeepsThePromise()
     {
         Edit[] sample =
         [
             .. Damage.Cuts().Where((_, index) => index % 23 == 0),
-            .. Damage.Names().Where((_, index) => index % 5 == 0),
+            .. Damage.Names().Where((_, index) => index % 7 == 0),
             .. Damage.StrayText(),
             .. Damage.Values().Where((_, index) => index % 7 == 0),
             .. Damage.LosingNothing().Where((edit, index) => index % 3 == 0 || edit.Kind.StartsWith("encoding",
