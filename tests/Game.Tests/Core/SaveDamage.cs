@@ -35,7 +35,7 @@ public sealed class SaveDamage
     [
         ("null", "null"), ("a string", "\"text\""), ("a number", "7"), ("a truth value", "true"), ("an array", "[]"),
         ("an object", "{}"), ("a fraction", "0.5"), ("a fraction too small to tell from nothing", "1e-30"),
-        ("a number beyond its range", "1e40"),
+        ("a number beyond its range", "1e40"), ("text with a line break", "\"two\\nlines\""),
     ];
 
     private static readonly Lazy<SaveDamage> Made = new(() => new SaveDamage());
@@ -71,6 +71,9 @@ public sealed class SaveDamage
 
     /// <summary>The values of a new game's save.</summary>
     public Leaf[] NewSave { get; }
+
+    /// <summary>Every edit of every kind.</summary>
+    public IEnumerable<Edit> All() => Cuts().Concat(Names()).Concat(StrayText()).Concat(Values()).Concat(LosingNothing());
 
     /// <summary>The save cut short at each of its bytes.</summary>
     public IEnumerable<Edit> Cuts()
@@ -198,8 +201,7 @@ public sealed class SaveDamage
                 _ => [0x00, 0x00, 0xFE, 0xFF],
             };
             yield return Alike($"encoding: {kind} with its mark", "", 0, [.. mark, .. encoding.GetBytes(text)]);
-            if (kind != "UTF-8")
-                yield return Alike($"encoding: {kind} with no mark", "", 0, encoding.GetBytes(text));
+            yield return Alike($"encoding: {kind} with no mark", "", 0, encoding.GetBytes(text));
         }
 
         foreach (Spot spot in _spots.Where(spot => spot.IsLeaf && spot.Leaf!.Value is { } value

@@ -121,15 +121,6 @@ public static class SaveLeaves
 
     public static Leaf[] Progress(IEnumerable<Leaf> leaves) => [.. leaves.Where(leaf => leaf.IsProgress)];
 
-    /// <summary>
-    /// The entries of lists whose entries hold values alone, such as a bag's, each as one text by its list's path
-    /// with the indices made alike: such an entry is only ever compared whole.
-    /// </summary>
-    public static ILookup<string, string> FlatEntries(IReadOnlyCollection<Leaf> leaves) =>
-        InFlatEntries(leaves).GroupBy(leaf => Leaf.Shown(leaf.Path[..^1]))
-            .ToLookup(entry => Generalize(entry.First().Path[..^1]),
-                entry => string.Join(", ", entry.Select(leaf => $"{leaf.Path[^1]}: {Text(leaf.Value)}").Order()));
-
     /// <summary>The values that are members of an entry of a list whose entries hold values alone.</summary>
     public static Leaf[] InFlatEntries(IReadOnlyCollection<Leaf> leaves)
     {
@@ -157,9 +148,6 @@ public static class SaveLeaves
             value.GetValue<double>().ToString("R", CultureInfo.InvariantCulture),
         _ => value.ToJsonString(),
     };
-
-    private static string Generalize(IEnumerable<Step> path) =>
-        string.Concat(path.Select(step => step.Name == null ? "[*]" : "." + step.Name));
 
     private static void Walk(JsonNode? node, Step[] path, List<Leaf> leaves)
     {

@@ -6,19 +6,36 @@ namespace CrystalVigil.Game.Tests.Core;
 /// <summary>A file in the save folder as a start left it: its bytes, or the path that it links to.</summary>
 public sealed record FolderFile(string Name, byte[] Bytes, string? LinkTarget);
 
+/// <summary>What the title is told of a start: the names of the files that it reads and keeps.</summary>
+/// <param name="IsWhole">Whether there is nothing to tell.</param>
+/// <param name="Read">The name of the file whose record was read; none for a new game.</param>
+/// <param name="Kept">The names of the files kept beside the save as they were found.</param>
+/// <param name="Blocking">The names of the files that stop every write while they stand.</param>
+public sealed record Told(
+    bool IsWhole, string? Read, bool IsBackupRead, bool IsReadInPart, IReadOnlyList<string> Kept,
+    IReadOnlyList<string> Blocking)
+{
+    public override string ToString() => IsWhole ? "nothing" :
+        $"read {Read ?? "none"}" + (IsBackupRead ? ", the backup" : "") + (IsReadInPart ? ", in part" : "")
+        + $", kept [{string.Join(", ", Kept)}], blocking [{string.Join(", ", Blocking)}]";
+}
+
 /// <summary>What one start on a save and its backup did, and what the two saves after it wrote.</summary>
 /// <param name="Lines">Each line on the error output, from the start and the saves.</param>
 /// <param name="Outcome">What the title is told of the start.</param>
 /// <param name="AfterRead">The save folder once the record has been read, before the game saves.</param>
 /// <param name="Saved">The bytes that each save after the start wrote; empty where a save failed.</param>
-/// <param name="AfterSaves">The save folder after the last of those saves.</param>
+/// <param name="AfterEachSave">The save folder after each of those saves.</param>
 public sealed record StartResult(
     IReadOnlyList<string> Lines,
-    SaveOutcome Outcome,
+    Told Outcome,
     IReadOnlyList<FolderFile> AfterRead,
     IReadOnlyList<byte[]> Saved,
-    IReadOnlyList<FolderFile> AfterSaves)
+    IReadOnlyList<IReadOnlyList<FolderFile>> AfterEachSave)
 {
+    /// <summary>The save folder after the last save.</summary>
+    public IReadOnlyList<FolderFile> AfterSaves => AfterEachSave.Count > 0 ? AfterEachSave[^1] : AfterRead;
+
     /// <summary>The record as the first save after the start wrote it: what the start read.</summary>
     public JsonNode? Record => Saved.Count > 0 && Saved[0].Length > 0
         ? JsonNode.Parse(Saved[0])?["PlayerData"]
@@ -35,14 +52,15 @@ public static class SaveStart
     public const string BackupName = "save.json.backup";
 
     /// <summary>Reads the save as the game does at start-up, then saves twice.</summary>
-    /// <param name="files">What the folder holds at the start, by name: bytes, or a link where the name maps to
-    /// <c>"-> target"</c> written as UTF-8.</param>
+    /// <param name="files">What the folder holds at the start, by name.</param>
+    /// <param name="links">Links that the folder holds at the start, by name, to the path that each leads to.</param>
     /// <param name="throughTitle">Whether the whole game starts through its title scene, or the record alone is
     /// read as the title reads it.</param>
     /// <param name="change">Changes the record read before the first save.</param>
     /// <param name="before">Acts on the folder after the start and before the saves.</param>
     public static StartResult Run(
         IReadOnlyDictionary<string, byte[]> files,
+        IReadOnlyDictionary<string, string>? links = null,
         bool throughTitle = false,
         Action<PlayerData>? change = null,
         Action<string>? before = null,
@@ -51,7 +69,12 @@ public static class SaveStart
         DirectoryInfo folder = Directory.CreateTempSubdirectory("save-start-");
         try
         {
-            Lay(folder.FullName, files);
+            foreach ((string name, byte[] bytes) in files)
+                File.WriteAllBytes(Path.Combine(folder.FullName, name), bytes);
+
+            foreach ((string name, string target) in links ?? new Dictionary<string, string>())
+                File.CreateSymbolicLink(Path.Combine(folder.FullName, name), target);
+
             List<string> lines = [];
             using var host = new HeadlessHost(TestGame.Content, 1, folder.FullName) { ExpectsFailures = true };
             if (throughTitle)
@@ -66,11 +89,15 @@ public static class SaveStart
             }
 
             lines.AddRange(host.TakeFailures());
-            SaveOutcome outcome = GameManager.Data.SaveOutcome;
+            SaveOutcome found = GameManager.Data.SaveOutcome;
+            var outcome = new Told(found.IsWhole, found.Read == null ? null : Path.GetFileName(found.Read),
+                found.IsBackupRead, found.IsReadInPart, [.. found.Kept.Select(Path.GetFileName).OfType<string>()],
+                [.. found.Blocking.Select(Path.GetFileName).OfType<string>()]);
             FolderFile[] afterRead = Listed(folder.FullName);
             change?.Invoke(GameManager.Data.PlayerData);
             before?.Invoke(folder.FullName);
             List<byte[]> saved = [];
+            List<IReadOnlyList<FolderFile>> folders = [];
             string savePath = Path.Combine(folder.FullName, SaveName);
             for (int index = 0; index < saves; index++)
             {
@@ -78,9 +105,10 @@ public static class SaveStart
                 GameManager.Data.SavePlayerData();
                 lines.AddRange(host.TakeFailures());
                 saved.Add(lines.Count == failures && File.Exists(savePath) ? File.ReadAllBytes(savePath) : []);
+                folders.Add(Listed(folder.FullName));
             }
 
-            return new StartResult(lines, outcome, afterRead, saved, Listed(folder.FullName));
+            return new StartResult(lines, outcome, afterRead, saved, folders);
         }
         finally
         {
@@ -98,31 +126,29 @@ public static class SaveStart
         if (backup != null)
             files[BackupName] = backup;
 
-        return Run(files, throughTitle);
+        return Run(files, throughTitle: throughTitle);
     }
 
     /// <summary>The bytes that the game writes of a new save after the record has been changed.</summary>
     public static byte[] Written(Action<PlayerData> change) => Run(new Dictionary<string, byte[]>(), change: change,
         saves: 1).Saved[0];
 
-    private static void Lay(string folder, IReadOnlyDictionary<string, byte[]> files)
-    {
-        foreach ((string name, byte[] bytes) in files)
-        {
-            string path = Path.Combine(folder, name);
-            string text = System.Text.Encoding.UTF8.GetString(bytes);
-            if (text.StartsWith("-> ", StringComparison.Ordinal))
-                File.CreateSymbolicLink(path, text[3..]);
-            else
-                File.WriteAllBytes(path, bytes);
-        }
-    }
-
     private static FolderFile[] Listed(string folder) =>
     [
         .. new DirectoryInfo(folder).EnumerateFileSystemInfos().OrderBy(file => file.Name, StringComparer.Ordinal)
-            .Select(file => new FolderFile(file.Name,
-                file is FileInfo { Exists: true } && File.Exists(file.FullName) ? File.ReadAllBytes(file.FullName) : [],
-                file.LinkTarget)),
+            .Select(file => new FolderFile(file.Name, Content(file), file.LinkTarget)),
     ];
+
+    /// <summary>What a file holds, through any link; nothing for a folder or a link that leads nowhere.</summary>
+    private static byte[] Content(FileSystemInfo file)
+    {
+        try
+        {
+            return file is FileInfo && File.Exists(file.FullName) ? File.ReadAllBytes(file.FullName) : [];
+        }
+        catch (IOException)
+        {
+            return [];
+        }
+    }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace CrystalVigil.Game.Tests.Core;
 
 /// <summary>
@@ -29,19 +31,58 @@ public sealed class SaveSweepTests
     [Fact]
     public void WhatLosesNothingKeepsThePromise() => Kept(SavePromise.Sweep(Damage.LosingNothing()));
 
-    /// <summary>A sample of every kind through the whole game, its title scene and its tables.</summary>
+    /// <summary>
+    /// A sample of every kind through the whole game, its title scene and its tables. Each stride is prime to the
+    /// number of edits that each spot gets, so that each kind of edit comes up.
+    /// </summary>
     [Fact]
     public void ASampleThroughTheTitleKeepsThePromise()
     {
         Edit[] sample =
         [
-            .. Damage.Cuts().Where((_, index) => index % 97 == 0),
-            .. Damage.Names().Where((_, index) => index % 13 == 0),
+            .. Damage.Cuts().Where((_, index) => index % 23 == 0),
+            .. Damage.Names().Where((_, index) => index % 7 == 0),
             .. Damage.StrayText(),
-            .. Damage.Values().Where((_, index) => index % 29 == 0),
-            .. Damage.LosingNothing().Where((edit, index) => index % 9 == 0 || edit.Kind.StartsWith("encoding",
+            .. Damage.Values().Where((_, index) => index % 7 == 0),
+            .. Damage.LosingNothing().Where((edit, index) => index % 3 == 0 || edit.Kind.StartsWith("encoding",
                 StringComparison.Ordinal)),
         ];
         Kept(SavePromise.Sweep(sample, throughTitle: true));
+    }
+
+    /// <summary>
+    /// A start that reads the whole save, made to break the promise: without the backup the gems change with no line,
+    /// a trophy that neither file holds appears and a line spans two; with it, the backup's progress is read.
+    /// </summary>
+    [Fact]
+    public void ABreachNamesTheEditAndTheClause()
+    {
+        var edit = new Edit("planted", "", 0, Damage.Whole, Damage.WholeLeaves, Damage.WholeLeaves);
+        string report = SavePromise.Sweep([edit], start: (_, hasBackup) =>
+        {
+            StartResult result = SaveStart.Run(Damage.Whole, hasBackup ? Damage.Backup : null);
+            if (hasBackup)
+                return result with { Saved = [Damage.Backup, Damage.Backup] };
+
+            JsonNode document = JsonNode.Parse(Damage.Whole)!;
+            JsonNode character = document["PlayerData"]!["playCharacterDataList"]![0]!;
+            character["hasTotalGem"] = 5;
+            character["unlockTrophyData"]!.AsArray().Add(JsonNode.Parse("""{ "trophyId": 0, "date": "", "rewarded": 0 }"""));
+            byte[] planted = System.Text.Encoding.UTF8.GetBytes(document.ToJsonString());
+            return result with { Lines = ["save.json: Stage\n00 is odd"], Saved = [planted, planted] };
+        });
+
+        string Clause(string clause) => report.Split("Clause ").Single(part => part.StartsWith(clause, StringComparison.Ordinal));
+        Assert.Contains("planted (byte 0), without backup: a line is more than one: save.json: Stage\\n00 is odd",
+            Clause(SavePromise.Taken));
+        Assert.Contains("planted (byte 0), without backup: 1 values changed with no line naming them: "
+            + "playCharacterDataList[0].hasTotalGem = 98765 read as 5", Clause(SavePromise.Taken));
+        Assert.Contains("planted (byte 0), without backup: 2 found in neither file: "
+            + ".playCharacterDataList[*].unlockTrophyData[*] {date: \"\", rewarded: 0, trophyId: 0}",
+            Clause(SavePromise.Invented));
+        Assert.Contains("planted (byte 0), without backup: the save was not read as written, and the title tells nothing",
+            Clause(SavePromise.Notice));
+        Assert.Contains("planted (byte 0), with backup: the backup's progress was read, though the edit touched none",
+            Clause(SavePromise.Backup));
     }
 }
