@@ -194,10 +194,6 @@ public sealed partial class DataManager
         if (isEmpty)
             mended(new(path, SaveChangeKind.Unreadable, "holds no entry", "it takes a new save's"));
 
-        // A key that a new save lacks may be one that it has under another name, which is then no older save's gap.
-        foreach (string key in stored.Keys.Where(key => !fresh.ContainsKey(key)))
-            mended(new(path.Key(key), SaveChangeKind.Unknown, "is a key that a new save doesn't have", "it stays"));
-
         foreach ((string key, T value) in fresh)
         {
             if (stored.TryAdd(key, value) && !isEmpty)
