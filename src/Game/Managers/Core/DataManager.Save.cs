@@ -6,6 +6,7 @@ public sealed partial class DataManager
 {
     private const string _saveKeyName = "PlayerData";
     private const string _fileName = "save.json";
+    private const string EquipmentTable = "EquipmentData.json";
     private const int LeastResolution = 160;
     private const int MostResolution = 7680;
 
@@ -46,8 +47,11 @@ public sealed partial class DataManager
     {
         // Whatever the stored record lacks, or holds in a form that can't be read, keeps the value of a new save.
         FillNewSave(PlayerData);
-        if (!World.Current.Saves.Exists(_fileName)
-            || !World.Current.Saves.LoadInto(_fileName, _saveKeyName, PlayerData, IsProgress, Mend))
+        IReadOnlyDictionary<int, EquipmentData>? pieces = GameManager.Resource.Load<TextAsset>(EquipmentTable) == null
+            ? null
+            : LoadTable<EquipmentDataLoader, EquipmentData>(EquipmentTable);
+        if (!World.Current.Saves.Exists(_fileName) || !World.Current.Saves.LoadInto(_fileName, _saveKeyName,
+            PlayerData, IsProgress, (stored, mended) => Mend(stored, pieces, mended)))
         {
             InitSavePlayerData();
             return;
@@ -67,7 +71,9 @@ public sealed partial class DataManager
     private static MemberPath Member(string name) => MemberPath.Record.Member(name);
 
     /// <summary>Gives the values of a new save to those that the game can't use, telling each change.</summary>
-    private static void Mend(PlayerData stored, Action<SaveChange> mended)
+    /// <param name="pieces">The equipment table, which says where each piece is worn; none where it is not loaded.</param>
+    private static void Mend(
+        PlayerData stored, IReadOnlyDictionary<int, EquipmentData>? pieces, Action<SaveChange> mended)
     {
         MemberPath characters = Member(nameof(PlayerData.playCharacterDataList));
         if (stored.playCharacterDataList.Count == 0)
@@ -85,7 +91,7 @@ public sealed partial class DataManager
         }
 
         int selected = stored.selectedPlayerIndex;
-        MendCharacter(stored.playCharacterDataList[selected], characters.Entry(selected), mended);
+        MendCharacter(stored.playCharacterDataList[selected], characters.Entry(selected), pieces, mended);
         if (stored.resolution is < LeastResolution or > MostResolution)
         {
             mended(new(Member(nameof(PlayerData.resolution)), SaveChangeKind.Unfit,
@@ -102,13 +108,12 @@ public sealed partial class DataManager
             stored.language = language;
         }
 
-        stored.currentBGMVolume = Volume(stored.currentBGMVolume, StartingBGMVolume, nameof(PlayerData.currentBGMVolume),
-            mended);
-        stored.currentFXVolume = Volume(stored.currentFXVolume, StartingFXVolume, nameof(PlayerData.currentFXVolume),
-            mended);
+        stored.currentBGMVolume = Volume(stored.currentBGMVolume, nameof(PlayerData.currentBGMVolume), mended);
+        stored.currentFXVolume = Volume(stored.currentFXVolume, nameof(PlayerData.currentFXVolume), mended);
     }
 
-    private static void MendCharacter(PlayCharacterData stored, MemberPath path, Action<SaveChange> mended)
+    private static void MendCharacter(PlayCharacterData stored, MemberPath path,
+        IReadOnlyDictionary<int, EquipmentData>? pieces, Action<SaveChange> mended)
     {
         PlayCharacterData fresh = NewGameCharacter();
         if (stored.characterId != HeroId)
@@ -140,7 +145,9 @@ public sealed partial class DataManager
         }
 
         MendInventory(stored.inventory, path.Member(nameof(stored.inventory)), mended);
-        AddMissing(stored.useEquipments, fresh.useEquipments, path.Member(nameof(stored.useEquipments)), mended);
+        MemberPath worn = path.Member(nameof(stored.useEquipments));
+        TakeOffUnfitEquipment(stored, pieces, worn, mended);
+        AddMissing(stored.useEquipments, fresh.useEquipments, worn, mended);
         MemberPath clears = path.Member(nameof(stored.campaignStageClearStatus));
         AddMissing(stored.campaignStageClearStatus, fresh.campaignStageClearStatus, clears, mended);
     }
@@ -177,14 +184,13 @@ public sealed partial class DataManager
         }
     }
 
-    /// <summary>A volume outside 0 to 1 is a new save's, not the nearest, which neither file holds.</summary>
-    private static float Volume(float stored, float fresh, string member, Action<SaveChange> mended)
+    private static float Volume(float stored, string member, Action<SaveChange> mended)
     {
-        if (stored is >= 0 and <= 1)
-            return stored;
+        float volume = Math.Clamp(stored, 0, 1);
+        if (volume != stored)
+            mended(new(Member(member), SaveChangeKind.Unfit, $"is {stored}, outside 0 to 1", $"it reads as {volume}"));
 
-        mended(new(Member(member), SaveChangeKind.Unfit, $"is {stored}, outside 0 to 1", $"it reads as {fresh}"));
-        return fresh;
+        return volume;
     }
 
     private static void AddMissing<T>(
@@ -203,39 +209,33 @@ public sealed partial class DataManager
 
     /// <summary>
     /// Takes off what is worn in a slot that it doesn't fit, or in none, or that names no row: its bonus would count
-    /// for nothing or for the wrong slot. It goes back to the inventory, as a piece taken off does.
+    /// for nothing or for the wrong slot. It goes back to the bag, as a piece taken off does. Each is damage to the
+    /// progress, so that a whole backup is read in its place.
     /// </summary>
-    private void TakeOffUnfitEquipment()
+    private static void TakeOffUnfitEquipment(PlayCharacterData stored,
+        IReadOnlyDictionary<int, EquipmentData>? pieces, MemberPath path, Action<SaveChange> mended)
     {
-        Dictionary<string, int> worn = PlayCharacterData.useEquipments;
         HashSet<string> slots = [.. StartingOutfit().Keys];
-        bool mended = false;
-        foreach ((string slot, int eqpId) in worn.ToList())
+        foreach ((string slot, int eqpId) in stored.useEquipments.ToList())
         {
-            EquipmentData? row = EquipmentDict.GetValueOrDefault(eqpId);
-            string? fault = !slots.Contains(slot) ? $"is worn in {SaveChange.Shown(slot)}, which is no slot"
-                : eqpId == 0 || row?.equipmentType == slot ? null
-                : row == null ? $"is worn in {slot} but has no row"
-                : $"is worn in {slot} but belongs in {row.equipmentType}";
+            EquipmentData? row = pieces?.GetValueOrDefault(eqpId);
+            string? fault = !slots.Contains(slot) ? $"holds {eqpId} in no slot"
+                : eqpId == 0 || pieces == null || row?.equipmentType == slot ? null
+                : row == null ? $"holds {eqpId}, which has no row"
+                : $"holds {eqpId}, which belongs in {row.equipmentType}";
             if (fault == null)
                 continue;
 
-            if (eqpId != 0)
-                World.Current.Log.Failure($"Equipment {eqpId} {fault}; it is taken off.");
-
+            mended(new(path.Key(slot), SaveChangeKind.Unfit, fault,
+                eqpId == 0 ? "it is dropped" : "it is taken off, into the bag"));
             if (slots.Contains(slot))
-                worn[slot] = 0;
+                stored.useEquipments[slot] = 0;
             else
-                worn.Remove(slot);
+                stored.useEquipments.Remove(slot);
 
             if (eqpId != 0)
-                PlayCharacterData.AddToInventory(eqpId);
-
-            mended = true;
+                stored.AddToInventory(eqpId);
         }
-
-        if (mended)
-            World.Current.Saves.Mended(_fileName);
     }
 
     /// <summary>Such ids stay in the save, for a version that knows them, and count as nothing meanwhile.</summary>
