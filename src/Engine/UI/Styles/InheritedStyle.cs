@@ -8,6 +8,9 @@ internal record struct InheritedStyle()
     public bool Bold;
     public bool WrapsText = true;
 
+    /// <summary>Whether a line may also break after a slash or a backslash: the text is a file's path.</summary>
+    public bool BreaksAfterSlashes;
+
     /// <summary>Whether a line break in the text starts a new line; if not, it shows as a space.</summary>
     public bool KeepsBreaks = true;
 

@@ -2,7 +2,10 @@ using System.Text;
 
 namespace CrystalVigil.Engine.UI.Text;
 
-/// <summary>Chinese and Japanese wrap between characters; all else, Korean too, at spaces and hyphens.</summary>
+/// <summary>
+/// Chinese and Japanese wrap between characters; all else, Korean too, at spaces and hyphens, and a path after each
+/// slash too. A word that is longer than the line is cut where it stands.
+/// </summary>
 internal static class LineBreaker
 {
     /// <summary>A text given exactly its own width must not wrap over a rounding error.</summary>
@@ -15,12 +18,12 @@ internal static class LineBreaker
     private const string NeverLast = "([{‘“〈《「『【〔（［｛+＋";
 
     /// <summary>The characters of each line, without the spaces at which it was broken.</summary>
-    public static IEnumerable<Range> Break(Rune[] text, float[] advances, float maxWidth)
+    public static IEnumerable<Range> Break(Rune[] text, float[] advances, float maxWidth, bool afterSlashes = false)
     {
         int start = 0;
         while (true)
         {
-            int end = EndOfLine(text, advances, start, maxWidth);
+            int end = EndOfLine(text, advances, start, maxWidth, afterSlashes);
             bool wrapped = end < text.Length && text[end].Value != '\n';
             int shownEnd = end;
             while (wrapped && shownEnd > start && text[shownEnd - 1].Value == ' ')
@@ -34,7 +37,7 @@ internal static class LineBreaker
         }
     }
 
-    private static int EndOfLine(Rune[] text, float[] advances, int start, float maxWidth)
+    private static int EndOfLine(Rune[] text, float[] advances, int start, float maxWidth, bool afterSlashes)
     {
         int? lastChance = null;
         float width = 0;
@@ -45,10 +48,9 @@ internal static class LineBreaker
             if (at == start || text[at].Value == ' ')
                 continue;
 
-            if (MayBreak(text[at - 1], text[at]))
+            if (MayBreak(text[at - 1], text[at]) || (afterSlashes && text[at - 1].Value is '/' or '\\'))
                 lastChance = at;
 
-            // A word that is longer than the line is cut where it stands.
             if (width > maxWidth + Slack)
                 return lastChance ?? at;
         }
