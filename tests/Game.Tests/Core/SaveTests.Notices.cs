@@ -110,33 +110,63 @@ public sealed partial class SaveTests
 
     /// <summary>
     /// The notice of a failed save lies over no control of the lobby's tabs, of a popup above them or of the pause, in
-    /// either direction.
+    /// either direction, and its texts fit it, in every language, whether it tells that the save is tried again or that
+    /// nothing is saved while a folder stands in the save's place.
     /// </summary>
     [Theory]
-    [InlineData("Landscape")]
-    [InlineData("Portrait")]
-    public void TheNoticeOfAFailedSaveCoversNoControl(string direction)
+    [InlineData("Landscape", false)]
+    [InlineData("Portrait", false)]
+    [InlineData("Landscape", true)]
+    [InlineData("Portrait", true)]
+    public void TheNoticeOfAFailedSaveCoversNoControl(string direction, bool isBlocked)
     {
-        using var game = new TestGame(Damaged(WholeSave(), "screenLockDirection", $"\"{direction}\""));
+        string save = Damaged(WholeSave(), "screenLockDirection", $"\"{direction}\"");
+        using var game = new TestGame(isBlocked ? null : save);
+        if (isBlocked)
+        {
+            File.WriteAllText(game.SavePath + ".backup", save);
+            MakeUnopenable(game.SavePath, "folder");
+            game.Host.ExpectsFailures = true;
+        }
+
         game.EnterLobby("Config");
-        Directory.CreateDirectory(game.SavePath + ".new"); // where each write drafts the file
+        if (!isBlocked)
+            Directory.CreateDirectory(game.SavePath + ".new"); // where each write drafts the file
+
         game.Host.ExpectsFailures = true;
         try
         {
             game.Click("LowResolution");
             UI_SaveNotice notice = SaveNotice(game);
+            Label description = notice.Root.Find<Label>("SaveNoticeDescription");
+            Assert.Equal(Util.LanguageText(isBlocked ? "SAVE_BLOCKED" : "SAVE_TRIED_AGAIN"), description.Text);
+            void AssertEveryTellingCoversNoControl()
+            {
+                foreach (Language language in Language.All)
+                {
+                    GameManager.Data.PlayerData.language = language.Name;
+                    GameManager.Data.ApplyLanguage();
+                    notice.Show(isBlocked);
+                    ScreenRect box = notice.Root.Find("SaveNotice").ScreenBounds;
+                    Label title = notice.Root.Find<Label>("SaveNoticeTitle");
+                    Assert.True(Within(title.TextBounds, box) && Within(description.TextBounds, box),
+                        $"{direction}, {language.Name}: \"{description.Text}\" at {description.TextBounds} runs out of {box}.");
+                    AssertCoversNoControl(game, notice);
+                }
+            }
+
             foreach (string tab in (string[])["Config", "Stage", "Equipment", "Store", "Trophy"])
             {
                 game.Click($"{tab}Tab");
                 game.Pilot.Wait(0.4);
-                AssertCoversNoControl(game, notice);
+                AssertEveryTellingCoversNoControl();
             }
 
             game.Click("EquipmentTab");
             game.Click("0"); // the first piece in the bag
             game.Pilot.WaitFor("Sell");
             game.Pilot.Wait(0.4);
-            AssertCoversNoControl(game, notice);
+            AssertEveryTellingCoversNoControl();
         }
         finally
         {

@@ -21,7 +21,8 @@ internal static class SaveStops
         },
         new("save-start-blocked", WaitForStartButton)
         {
-            PrepareFolder = BlockWithBackup, InEveryLanguage = true, SavePathLength = PathLengthFor(""),
+            PrepareFolder = BlockWithDamagedBackup, InEveryLanguage = true,
+            SavePathLength = PathLengthFor(".backup.unusable1"),
         },
         new("save-start-new-game", WaitForStartButton)
         {
@@ -69,6 +70,18 @@ internal static class SaveStops
         string save = Path.Combine(folder, Save);
         File.Move(save, save + ".backup", overwrite: true);
         Directory.CreateDirectory(save);
+    }
+
+    /// <summary>
+    /// A folder in the save's place, beside the save before it with a value that can't be read: the backup is read in
+    /// part, and kept as it was, and nothing is saved while the folder stands.
+    /// </summary>
+    private static void BlockWithDamagedBackup(string folder)
+    {
+        BlockWithBackup(folder);
+        string backup = Path.Combine(folder, Save + ".backup");
+        string text = File.ReadAllText(backup);
+        File.WriteAllText(backup, text.Replace("\"killCount\": 0", "\"killCount\": \"many\"", StringComparison.Ordinal));
     }
 
     /// <summary>

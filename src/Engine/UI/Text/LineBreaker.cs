@@ -3,8 +3,8 @@ using System.Text;
 namespace CrystalVigil.Engine.UI.Text;
 
 /// <summary>
-/// Chinese and Japanese wrap between characters; all else, Korean too, at spaces and hyphens, and a path after each
-/// slash too. A word that is longer than the line is cut where it stands.
+/// Chinese and Japanese wrap between characters; all else, Korean too, at spaces and hyphens. A path wraps only after a
+/// slash, and keeps its spaces. A word that is longer than the line is cut where it stands.
 /// </summary>
 internal static class LineBreaker
 {
@@ -18,15 +18,16 @@ internal static class LineBreaker
     private const string NeverLast = "([{‘“〈《「『【〔（［｛+＋";
 
     /// <summary>The characters of each line, without the spaces at which it was broken.</summary>
-    public static IEnumerable<Range> Break(Rune[] text, float[] advances, float maxWidth, bool afterSlashes = false)
+    /// <param name="isPath">Whether the text is a file's path, of which every character counts.</param>
+    public static IEnumerable<Range> Break(Rune[] text, float[] advances, float maxWidth, bool isPath = false)
     {
         int start = 0;
         while (true)
         {
-            int end = EndOfLine(text, advances, start, maxWidth, afterSlashes);
+            int end = EndOfLine(text, advances, start, maxWidth, isPath);
             bool wrapped = end < text.Length && text[end].Value != '\n';
             int shownEnd = end;
-            while (wrapped && shownEnd > start && text[shownEnd - 1].Value == ' ')
+            while (wrapped && !isPath && shownEnd > start && text[shownEnd - 1].Value == ' ')
                 shownEnd--;
 
             yield return start..shownEnd;
@@ -37,7 +38,7 @@ internal static class LineBreaker
         }
     }
 
-    private static int EndOfLine(Rune[] text, float[] advances, int start, float maxWidth, bool afterSlashes)
+    private static int EndOfLine(Rune[] text, float[] advances, int start, float maxWidth, bool isPath)
     {
         int? lastChance = null;
         float width = 0;
@@ -45,10 +46,10 @@ internal static class LineBreaker
         for (; at < text.Length && text[at].Value != '\n'; at++)
         {
             width += advances[at];
-            if (at == start || text[at].Value == ' ')
+            if (at == start || (!isPath && text[at].Value == ' '))
                 continue;
 
-            if (MayBreak(text[at - 1], text[at]) || (afterSlashes && text[at - 1].Value is '/' or '\\'))
+            if (isPath ? text[at - 1].Value is '/' or '\\' : MayBreak(text[at - 1], text[at]))
                 lastChance = at;
 
             if (width > maxWidth + Slack)

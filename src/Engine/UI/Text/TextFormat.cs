@@ -6,7 +6,7 @@ namespace CrystalVigil.Engine.UI.Text;
 /// <param name="LineHeight">In font sizes.</param>
 /// <param name="LetterSpacing">Added between characters, in interface units.</param>
 /// <param name="BreaksAfterSlashes">
-/// Whether a line may also break after a slash or a backslash, as a file's path best does.
+/// Whether the text is a file's path, which breaks only after a slash or a backslash, or else where it must.
 /// </param>
 public readonly record struct TextFormat(
     float Size,
