@@ -184,7 +184,7 @@ public sealed partial class SaveTests
     [InlineData("Portrait")]
     public void EveryCharacterOfALongPathShowsInsideTheTitlesNotice(string direction)
     {
-        // The size that the title gives a path; it is the least at which the notice reads on the smallest screen.
+        // The size that the title gives a path: ten pixels at the lowest resolution, and never less.
         const float readable = 9;
         string kept = $"/home/player/{string.Concat(Enumerable.Repeat("saves/", 35))}long/CrystalVigil/save.json.unusable1";
         string blocking = "/home/" + new string('x', 244) + "/save.json";
