@@ -12,8 +12,8 @@ namespace CrystalVigil.Engine.Storage;
 /// Turns records into JSON and back: public members by their own names, enums by name, no nulls. A stored record is
 /// read member by member against its type, and each value that can't be taken as written is one change, told with
 /// its path: a member that the stored record lacks takes the new record's value, one whose value can't be read does
-/// too, as does a number beyond what its member holds, a name that the record doesn't have is left out, and a number
-/// or a truth value written as text is read as what it says. An entry of a list or a map that
+/// too, a name that the record doesn't have is left out, a number or a truth value written as text is read as what
+/// it says, and a number beyond what its member holds as the nearest that it can. An entry of a list or a map that
 /// has no entry of the new record to stand for (a bag's entry, a trophy) is read whole or dropped, so that no value
 /// that the file never held is made up for it.
 /// </summary>
@@ -109,7 +109,7 @@ internal sealed class RecordReader(List<SaveChange> changes)
             (JsonValueKind.Object, JsonTypeInfoKind.Object) => Record(stored, defaults as JsonObject, info, path),
             (JsonValueKind.Array, JsonTypeInfoKind.Enumerable) => Entries(stored, defaults as JsonArray, entryType!, path),
             (JsonValueKind.Object, JsonTypeInfoKind.Dictionary) => Map(stored, defaults as JsonObject, entryType!, path),
-            (not JsonValueKind.Null, JsonTypeInfoKind.None) => Value(stored, type),
+            (not JsonValueKind.Null, JsonTypeInfoKind.None) => Value(stored, type, path),
             _ => null,
         };
         if (read == null)
@@ -231,9 +231,12 @@ internal sealed class RecordReader(List<SaveChange> changes)
         return members;
     }
 
-    /// <summary>A single value: as it stands, or as the number or truth value that a text says, which loses nothing.</summary>
+    /// <summary>
+    /// A single value: as it stands, or as the number or truth value that a text says, which loses nothing, or else,
+    /// for a number beyond what the member can hold, as the nearest that it can.
+    /// </summary>
     /// <returns>None when it can't be read as the type.</returns>
-    private static JsonNode? Value(JsonElement stored, Type type)
+    private JsonNode? Value(JsonElement stored, Type type, MemberPath path)
     {
         Type plain = Nullable.GetUnderlyingType(type) ?? type;
         JsonElement value = stored;
@@ -244,7 +247,18 @@ internal sealed class RecordReader(List<SaveChange> changes)
             value = unquoted;
 
         if (value.ValueKind == JsonValueKind.Number && StoredNumber.IsNumberType(plain))
-            return StoredNumber.Fit(value.GetRawText(), plain);
+        {
+            if (StoredNumber.Fit(value.GetRawText(), plain) is not { } fitted)
+                return null;
+
+            if (!fitted.LosesNothing)
+            {
+                Tell(path, SaveChangeKind.Unfit, $"is {Shown(stored)}, beyond what it can hold",
+                    $"it reads as {Shown(fitted.Value)}");
+            }
+
+            return fitted.Value;
+        }
 
         return Reads(value, type) ? JsonValue.Create(value) : null;
     }

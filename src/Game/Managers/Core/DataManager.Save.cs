@@ -102,10 +102,8 @@ public sealed partial class DataManager
             stored.language = language;
         }
 
-        stored.currentBGMVolume = Volume(stored.currentBGMVolume, StartingBGMVolume, nameof(PlayerData.currentBGMVolume),
-            mended);
-        stored.currentFXVolume = Volume(stored.currentFXVolume, StartingFXVolume, nameof(PlayerData.currentFXVolume),
-            mended);
+        stored.currentBGMVolume = Volume(stored.currentBGMVolume, nameof(PlayerData.currentBGMVolume), mended);
+        stored.currentFXVolume = Volume(stored.currentFXVolume, nameof(PlayerData.currentFXVolume), mended);
     }
 
     private static void MendCharacter(PlayCharacterData stored, MemberPath path, Action<SaveChange> mended)
@@ -177,14 +175,13 @@ public sealed partial class DataManager
         }
     }
 
-    /// <summary>A volume outside 0 to 1 is a new save's, not the nearest, which neither file holds.</summary>
-    private static float Volume(float stored, float fresh, string member, Action<SaveChange> mended)
+    private static float Volume(float stored, string member, Action<SaveChange> mended)
     {
-        if (stored is >= 0 and <= 1)
-            return stored;
+        float volume = Math.Clamp(stored, 0, 1);
+        if (volume != stored)
+            mended(new(Member(member), SaveChangeKind.Unfit, $"is {stored}, outside 0 to 1", $"it reads as {volume}"));
 
-        mended(new(Member(member), SaveChangeKind.Unfit, $"is {stored}, outside 0 to 1", $"it reads as {fresh}"));
-        return fresh;
+        return volume;
     }
 
     private static void AddMissing<T>(
