@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Encodings.Web;
 
 namespace CrystalVigil.Engine.Storage;
@@ -30,18 +29,15 @@ public sealed record MemberPath(MemberPath? Parent, string Name, int Index)
     public bool IsWithin(MemberPath other) => Equals(other) || (Depth > other.Depth && Parent!.IsWithin(other));
 
     /// <summary>As a log line shows it, after the record's own name, each name escaped as JSON escapes it.</summary>
-    public string ToString(string record) => Append(new StringBuilder(record)).ToString();
-
-    public override string ToString() => ToString("");
-
-    private StringBuilder Append(StringBuilder text)
+    public string ToString(string record)
     {
         if (Parent == null)
-            return text;
+            return record;
 
-        Parent.Append(text);
-        return Index >= 0 ? text.Append('[').Append(Index).Append(']')
-            : text.Append(text.Length == 0 ? "" : ".")
-                .Append(SaveChange.OneLine(JavaScriptEncoder.UnsafeRelaxedJsonEscaping.Encode(Name)));
+        string within = Parent.ToString(record);
+        string name = SaveChange.OneLine(JavaScriptEncoder.UnsafeRelaxedJsonEscaping.Encode(Name));
+        return Index >= 0 ? $"{within}[{Index}]" : within.Length == 0 ? name : $"{within}.{name}";
     }
+
+    public override string ToString() => ToString("");
 }

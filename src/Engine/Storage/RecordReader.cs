@@ -11,11 +11,8 @@ namespace CrystalVigil.Engine.Storage;
 /// <summary>
 /// Turns records into JSON and back: public members by their own names, enums by name, no nulls. A stored record is
 /// read member by member against its type, and each value that can't be taken as written is one change, told with
-/// its path: a member that the stored record lacks takes the new record's value, one whose value can't be read does
-/// too, as does a number beyond what its member holds, a name that the record doesn't have is left out, and a number
-/// or a truth value written as text is read as what it says. An entry of a list or a map that
-/// has no entry of the new record to stand for (a bag's entry, a trophy) is read whole or dropped, so that no value
-/// that the file never held is made up for it.
+/// its path. An entry of a list or a map that has no entry of the new record to stand for (a bag's entry, a trophy)
+/// is read whole or dropped, so that no value that the file never held is made up for it.
 /// </summary>
 internal sealed class RecordReader(List<SaveChange> changes)
 {
@@ -76,16 +73,11 @@ internal sealed class RecordReader(List<SaveChange> changes)
         return SaveChange.Shown(JsonSerializer.SerializeToNode(value, member.PropertyType, Options));
     }
 
-    /// <summary>The names of the members of the whole record.</summary>
-    public static IEnumerable<string> Members<T>() => Options.GetTypeInfo(typeof(T)).Properties.Select(member => member.Name);
-
-    /// <summary>Whether a member of the whole record holds the same in both records.</summary>
-    public static bool IsAlike<T>(T one, T other, string name) where T : class
-    {
-        JsonPropertyInfo member = Options.GetTypeInfo(typeof(T)).Properties.First(member => member.Name == name);
-        return JsonNode.DeepEquals(JsonSerializer.SerializeToNode(member.Get!(one), member.PropertyType, Options),
-            JsonSerializer.SerializeToNode(member.Get!(other), member.PropertyType, Options));
-    }
+    /// <summary>Whether each member of the whole record that <paramref name="named"/> names holds the same in both.</summary>
+    public static bool IsAlike<T>(T one, T other, Func<string, bool> named) where T : class =>
+        Options.GetTypeInfo(typeof(T)).Properties.Where(member => named(member.Name)).All(member =>
+            JsonNode.DeepEquals(JsonSerializer.SerializeToNode(member.Get!(one), member.PropertyType, Options),
+                JsonSerializer.SerializeToNode(member.Get!(other), member.PropertyType, Options)));
 
     /// <summary>A member's name; none when it is not valid text.</summary>
     public static string? NameOf(JsonProperty member) =>
@@ -109,7 +101,7 @@ internal sealed class RecordReader(List<SaveChange> changes)
             (JsonValueKind.Object, JsonTypeInfoKind.Object) => Record(stored, defaults as JsonObject, info, path),
             (JsonValueKind.Array, JsonTypeInfoKind.Enumerable) => Entries(stored, defaults as JsonArray, entryType!, path),
             (JsonValueKind.Object, JsonTypeInfoKind.Dictionary) => Map(stored, defaults as JsonObject, entryType!, path),
-            (not JsonValueKind.Null, JsonTypeInfoKind.None) => Value(stored, type),
+            (not JsonValueKind.Null, JsonTypeInfoKind.None) => Value(stored, type, path),
             _ => null,
         };
         if (read == null)
@@ -124,7 +116,7 @@ internal sealed class RecordReader(List<SaveChange> changes)
         Dictionary<string, JsonElement> members = Members(stored, path, info);
         bool holdsNone = defaults is { Count: > 0 } && members.Count == 0;
         if (holdsNone)
-            Tell(path, SaveChangeKind.Unreadable, "holds none of its members", $"it takes {Shown(defaults)}");
+            Tell(path, SaveChangeKind.Unreadable, "holds none of its members", $"it takes {SaveChange.Shown(defaults)}");
 
         var record = new JsonObject();
         foreach (JsonPropertyInfo member in info.Properties)
@@ -151,7 +143,7 @@ internal sealed class RecordReader(List<SaveChange> changes)
                 continue;
             }
 
-            string done = fallback == null ? "it is left out" : $"it takes {Shown(fallback)}";
+            string done = fallback == null ? "it is left out" : $"it takes {SaveChange.Shown(fallback)}";
             if (isThere)
                 Tell(path.Member(name), SaveChangeKind.Unreadable, $"holds {Shown(value)}, which can't be read", done);
             else if (fallback != null && !holdsNone)
@@ -231,9 +223,12 @@ internal sealed class RecordReader(List<SaveChange> changes)
         return members;
     }
 
-    /// <summary>A single value: as it stands, or as the number or truth value that a text says, which loses nothing.</summary>
+    /// <summary>
+    /// A single value: as it stands, or as the number or truth value that a text says, which loses nothing, or else,
+    /// for a number beyond what the member can hold, as the nearest that it can.
+    /// </summary>
     /// <returns>None when it can't be read as the type.</returns>
-    private static JsonNode? Value(JsonElement stored, Type type)
+    private JsonNode? Value(JsonElement stored, Type type, MemberPath path)
     {
         Type plain = Nullable.GetUnderlyingType(type) ?? type;
         JsonElement value = stored;
@@ -244,7 +239,18 @@ internal sealed class RecordReader(List<SaveChange> changes)
             value = unquoted;
 
         if (value.ValueKind == JsonValueKind.Number && StoredNumber.IsNumberType(plain))
-            return StoredNumber.Fit(value.GetRawText(), plain);
+        {
+            if (StoredNumber.Fit(value.GetRawText(), plain) is not { } fitted)
+                return null;
+
+            if (!fitted.LosesNothing)
+            {
+                Tell(path, SaveChangeKind.Unfit, $"is {Shown(stored)}, beyond what it can hold",
+                    $"it reads as {SaveChange.Shown(fitted.Value)}");
+            }
+
+            return fitted.Value;
+        }
 
         return Reads(value, type) ? JsonValue.Create(value) : null;
     }
@@ -314,8 +320,6 @@ internal sealed class RecordReader(List<SaveChange> changes)
             return false;
         }
     }
-
-    private static string Shown(JsonNode? value) => SaveChange.Shown(value);
 
     /// <summary>On one line; where it holds what is not valid text, as the file writes it, with replacement marks.</summary>
     private static string Shown(JsonElement value)

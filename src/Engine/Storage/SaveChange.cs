@@ -8,22 +8,16 @@ public enum SaveChangeKind
 {
     /// <summary>The member is not there; it takes the value that a new record has.</summary>
     Missing,
-
     /// <summary>Its value can't be read as what it stands for: it takes a new record's value, or is dropped.</summary>
     Unreadable,
-
     /// <summary>Its value reads, but lies beyond what it may be: it is brought to the nearest value it may.</summary>
     Unfit,
-
     /// <summary>The member is there twice, with two values; the last is read, as a hand edit meant it.</summary>
     Twice,
-
     /// <summary>A member under a name that the record doesn't have, or that is not valid text: it is left out.</summary>
     Unknown,
-
     /// <summary>The file ends inside the record, or holds text after its end: what stands whole is read.</summary>
     CutShort,
-
     /// <summary>Its value is kept in a tidier form with nothing lost, such as two bag entries of one piece.</summary>
     Tidied,
 }

@@ -1,19 +1,12 @@
 namespace CrystalVigil.Engine.Storage;
 
 /// <summary>What one version of a file gave when its record was read.</summary>
-internal sealed class Reading<T>(string path, SaveDocument? document) where T : class
+/// <param name="Document">The file's keys; none when it is not there, can't be opened or can't be parsed.</param>
+/// <param name="Record">None when the file holds no record that can be read.</param>
+/// <param name="Changes">What reading the record changed, in the order of the file.</param>
+internal sealed record Reading<T>(string Path, SaveDocument? Document, T? Record, List<SaveChange> Changes)
+    where T : class
 {
-    public string Path { get; } = path;
-
-    /// <summary>The file's keys; none when it is not there, can't be opened or can't be parsed.</summary>
-    public SaveDocument? Document { get; } = document;
-
-    /// <summary>None when the file holds no record that can be read.</summary>
-    public T? Record { get; set; }
-
-    /// <summary>What reading the record changed, in the order of the file.</summary>
-    public List<SaveChange> Changes { get; } = [];
-
     /// <summary>Whether its record is read as written, or with changes that lose nothing.</summary>
     public bool IsWhole => Record != null && Changes.All(change => change.LosesNothing);
 
@@ -62,8 +55,7 @@ internal sealed record SaveChoice<T>(
         Reading<T>[] kept =
             [.. versions.Where(version => version == read ? !version.IsWhole : version == save && save.Document != null)];
         bool isNewGame = read == null || (read.LosesProgress(isProgress)
-            && RecordReader.Members<T>().Where(name => isProgress(MemberPath.Record.Member(name)))
-                .All(name => RecordReader.IsAlike(read.Record!, fresh, name)));
+            && RecordReader.IsAlike(read.Record!, fresh, name => isProgress(MemberPath.Record.Member(name))));
         return new(read, kept, told, isNewGame);
     }
 
@@ -71,11 +63,10 @@ internal sealed record SaveChoice<T>(
         [.. version.Changes.Where(change => change.Kind == SaveChangeKind.Missing).Select(change => change.Member)];
 
     /// <summary>
-    /// A member that a version lacks, where the other version lacks it too, was added after the file was written: it
-    /// takes a new record's value as a matter of course, and is no sign of damage. A file that is no whole text may
-    /// have held what it lacks after its end, and a record that holds a name that it doesn't have may hold the member
-    /// under that name, so neither gap is taken for that. Without a whole version to compare, a member of the whole
-    /// record that holds progress was never added later: its absence would make a new game.
+    /// A member that both versions lack was added after the file was written, and is no sign of damage; but not in a
+    /// file that is no whole text, which may have held it after its end, nor beside a name that the record doesn't
+    /// have, which may be it misnamed. With no whole version to compare, a member of the whole record that holds
+    /// progress was never added later.
     /// </summary>
     private static void ForgiveOlderGaps(
         Reading<T> version, Reading<T> other, MemberPath[] otherGaps, Func<MemberPath, bool> isProgress)
@@ -92,10 +83,7 @@ internal sealed record SaveChoice<T>(
             && (isCompared || change.Member.Depth > 1 || !isProgress(change.Member)));
     }
 
-    /// <summary>
-    /// A member of the whole record that is no progress and that the save can't give, but the backup holds as it
-    /// should be, takes the backup's value rather than a new record's: a setting is kept as the player last chose it.
-    /// </summary>
+    /// <summary>A setting that the save can't give, but the backup holds whole, is kept as the player last chose it.</summary>
     private static void TakeSettings(Reading<T> save, Reading<T> backup, Func<MemberPath, bool> isProgress)
     {
         for (int index = 0; index < save.Changes.Count; index++)

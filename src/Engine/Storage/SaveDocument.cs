@@ -20,25 +20,19 @@ internal sealed class SaveDocument
     /// <summary>Each key with its name as the file writes it, so that a name that is not valid text stays.</summary>
     private readonly List<(string? Key, byte[] Name, byte[] Json)> _entries = [];
 
-    /// <summary>Keys that the file holds more than once with values that differ; the last of each is kept.</summary>
-    private readonly HashSet<string> _repeated = [];
-
-    /// <summary>How the file's text ends where it is no whole object; none where it is.</summary>
-    private TextEnding? _ending;
-
-    /// <summary>The key whose value the file's end cut into, and where in it, of which what stands whole is kept.</summary>
-    private (string Key, MemberPath Path)? _cutAt;
+    private readonly HashSet<string> _repeated = []; // keys held twice with two values, of which the last is kept
+    private TextEnding? _ending; // none where the text is one whole object
+    private (string Key, MemberPath Path)? _cutAt; // the key, and the place in it, that the file's end cut into
 
     /// <summary>
-    /// Whether the text is one whole object. Where it is not, what the file lacks may have stood after its end, even
-    /// where the end cost nothing but closing brackets, so a gap in it is no sign of an older version.
+    /// Whether the text is one whole object. Where it is not, what the file lacks may have stood after its end, so a
+    /// gap in it is no sign of an older version.
     /// </summary>
     public bool IsWholeText => _ending == null;
 
     /// <summary>
-    /// Reads the keys of a file as an editor may leave it: in any Unicode encoding, with comments and trailing commas,
-    /// and with zero bytes after its end, which a file system leaves where a write never reached. A file that ends
-    /// inside its object keeps what stands whole before the end.
+    /// Reads the keys of a file as an editor may leave it: in any Unicode encoding, with comments, trailing commas and
+    /// zero bytes after its end, where a write never reached. A file cut short keeps what stands whole before the end.
     /// </summary>
     /// <exception cref="JsonException">The text is not a JSON object, nor the start of one.</exception>
     public static SaveDocument Parse(byte[] file)
@@ -72,7 +66,6 @@ internal sealed class SaveDocument
     }
 
     /// <summary>The record under a key, to be read; none when the key is absent.</summary>
-    /// <param name="key">The record's key.</param>
     /// <param name="told">Told what the file's own shape did to the record.</param>
     public JsonDocument? Find(string key, Action<SaveChange> told)
     {
@@ -125,16 +118,11 @@ internal sealed class SaveDocument
         stream.Write("{"u8);
         foreach ((int index, (_, byte[] name, byte[] json)) in _entries.Index())
         {
-            stream.Write(index == 0 ? ""u8 : ","u8);
-            stream.Write(LineBreak);
-            stream.Write("  \""u8);
-            stream.Write(name);
-            stream.Write("\": "u8);
+            stream.Write([.. index == 0 ? ""u8 : ","u8, .. LineBreak, .. "  \""u8, .. name, .. "\": "u8]);
             stream.Write(json);
         }
 
-        stream.Write(LineBreak);
-        stream.Write("}"u8);
+        stream.Write([.. LineBreak, .. "}"u8]);
     }
 
     private void Add(JsonProperty entry)

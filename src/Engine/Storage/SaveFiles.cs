@@ -53,16 +53,15 @@ internal sealed class SaveFiles(string save)
     /// <returns>The name that it is kept under.</returns>
     public static string KeepAside(string path, byte[] bytes)
     {
-        for (int number = 1; Path.Exists(AsideName(path, number)); number++)
+        foreach (FileInfo kept in AsideNames(path).TakeWhile(Path.Exists).Select(name => new FileInfo(name)))
         {
-            var kept = new FileInfo(AsideName(path, number));
             if (kept.Exists && kept.Length == bytes.Length && File.ReadAllBytes(kept.FullName).AsSpan().SequenceEqual(bytes))
                 return kept.FullName;
         }
 
-        string name = FreeAsideName(path);
-        WriteThrough(name, stream => stream.Write(bytes));
-        return name;
+        string free = FreeAsideName(path);
+        WriteThrough(free, stream => stream.Write(bytes));
+        return free;
     }
 
     /// <summary>Moves a version that can't be used aside; of a link, only what it points to is copied there.</summary>
@@ -145,16 +144,10 @@ internal sealed class SaveFiles(string save)
         }
     }
 
-    private static string AsideName(string path, int number) => path + AsideEnding + number;
+    private static IEnumerable<string> AsideNames(string path) =>
+        Enumerable.Range(1, int.MaxValue - 1).Select(number => path + AsideEnding + number);
 
-    private static string FreeAsideName(string path)
-    {
-        int number = 1;
-        while (Path.Exists(AsideName(path, number)))
-            number++;
-
-        return AsideName(path, number);
-    }
+    private static string FreeAsideName(string path) => AsideNames(path).First(name => !Path.Exists(name));
 
     /// <summary>
     /// Gives the file a second name; the two are one file until either is renamed over or removed. Where the file

@@ -24,9 +24,9 @@ public sealed class SaveStore(World world)
     private readonly Dictionary<string, Opened> _files = [];
 
     /// <summary>
-    /// How a version stands: whole (or not there), so that it becomes the backup at the next write; there but not to
-    /// be opened, so that it stays as it is and stops what would replace it; not to be parsed, to be set aside; read
-    /// in part or passed over, to be kept aside; or lying aside, by itself or as a copy, never to be the backup.
+    /// How a version stands: whole (or not there), to become the backup at the next write; not to be opened, to stay
+    /// as it is and stop what would replace it; not to be parsed, to be set aside; read in part or passed over, to be
+    /// kept aside; or lying aside, by itself or as a copy, never to be the backup.
     /// </summary>
     private enum Standing { Whole, Unopened, Unusable, ReadInPart, Aside }
 
@@ -71,11 +71,10 @@ public sealed class SaveStore(World world)
     }
 
     /// <summary>
-    /// Fills a record from the file or its backup, member by member: a member that the stored record lacks, or
-    /// whose value can't be read, takes the value that <paramref name="record"/> has, and an entry of a list or a
-    /// map that can't be read whole is dropped; <paramref name="check"/> then mends the rest on a trial copy, telling
-    /// each change. When a change that loses something touches a member that <paramref name="isProgress"/> names,
-    /// the backup's record is read instead if it holds all such members whole.
+    /// Fills a record from the file or its backup: what the stored record can't give takes the value that
+    /// <paramref name="record"/> has, and <paramref name="check"/> then mends the rest, telling each change. When a
+    /// change that loses something touches a member that <paramref name="isProgress"/> names, the backup is read
+    /// instead if it holds all such members whole.
     /// </summary>
     /// <returns>False, with the record untouched, when neither file holds a record.</returns>
     public bool LoadInto<T>(string file, string key, T record, Func<MemberPath, bool> isProgress,
@@ -109,10 +108,7 @@ public sealed class SaveStore(World world)
         return true;
     }
 
-    /// <summary>
-    /// Tells the store that the record read from the file has been mended since, so that the file as read is kept
-    /// beside the save before the next write.
-    /// </summary>
+    /// <summary>Tells the store that the record read has been mended since, so the file as read is kept aside.</summary>
     public void Mended(string file)
     {
         if (_files.GetValueOrDefault(file) is not { ReadFrom: { } path } opened)
@@ -132,9 +128,10 @@ public sealed class SaveStore(World world)
 
     private string PathOf(string file) => Path.Combine(world.Host.SaveFolder, file);
 
-    /// <summary>Opens the save, and the backup as far as <paramref name="isSaveWhole"/> needs it.</summary>
-    /// <param name="isSaveWhole">Whether the save is whole, so that the backup is not read: it is only found to
-    /// open, as a write would replace it. With none, the save is whole where it can be parsed.</param>
+    /// <summary>
+    /// Opens the save, and the backup only to try that it opens where <paramref name="isSaveWhole"/> (with none,
+    /// whether the save parses) finds the save whole, as a write then replaces it.
+    /// </summary>
     private Opened Open(string file, Func<Version, bool>? isSaveWhole)
     {
         var files = new SaveFiles(PathOf(file));
@@ -166,8 +163,7 @@ public sealed class SaveStore(World world)
 
         try
         {
-            version.Document = SaveDocument.Parse(version.Bytes);
-            version.Reads = true;
+            (version.Document, version.Reads) = (SaveDocument.Parse(version.Bytes), true);
         }
         catch (Exception exception)
         {
@@ -197,9 +193,7 @@ public sealed class SaveStore(World world)
             (record, changes) = (null, []);
         }
 
-        var reading = new Reading<T>(version.Path, version.Document) { Record = record };
-        reading.Changes.AddRange(changes);
-        return reading;
+        return new Reading<T>(version.Path, version.Document, record, changes);
     }
 
     private void SetAside(Version version, Exception exception)
@@ -248,18 +242,10 @@ public sealed class SaveStore(World world)
     {
         public string Path { get; } = path;
         public Standing Standing { get; set; }
-
-        /// <summary>Whether it was parsed, or written: a file that is there and holds the save.</summary>
-        public bool Reads { get; set; }
-
-        /// <summary>Its bytes as they were read, until they are kept aside.</summary>
-        public byte[]? Bytes { get; set; }
-
+        public bool Reads { get; set; } // it was parsed, or written: a file that is there and holds the save
+        public byte[]? Bytes { get; set; } // as they were read, until they are kept aside
         public SaveDocument? Document { get; set; }
-
-        /// <summary>The name beside the save under which it, or its copy, lies.</summary>
-        public string? KeptAs { get; set; }
-
+        public string? KeptAs { get; set; } // the name beside the save under which it, or its copy, lies
         public bool IsUnopened => Standing == Standing.Unopened && System.IO.Path.Exists(Path);
     }
 
@@ -270,17 +256,10 @@ public sealed class SaveStore(World world)
         public Version Save { get; set; } = save;
         public Version Backup { get; set; } = backup;
         public Version[] Versions => [Save, Backup];
-
-        /// <summary>What each key held when it was read, with the records written since.</summary>
-        public SaveDocument Document { get; set; } = new();
-
-        /// <summary>The version that its record came from; none once it has been written.</summary>
-        public string? ReadFrom { get; set; }
-
+        public SaveDocument Document { get; set; } = new(); // each key as read, with the records written since
+        public string? ReadFrom { get; set; } // the version that its record came from, until it is written
         public SaveOutcome Outcome { get; set; } = SaveOutcome.Whole;
-
         public bool SaveReads => Save.Reads && File.Exists(Save.Path);
-
         public string[] Kept() => [.. Versions.Select(version => version.KeptAs).OfType<string>().Where(Path.Exists)];
     }
 }

@@ -11,17 +11,11 @@ namespace CrystalVigil.Engine.Storage;
 /// </summary>
 internal static class StoredText
 {
-    public static readonly JsonDocumentOptions Reading = new()
-    {
-        AllowTrailingCommas = true,
-        CommentHandling = JsonCommentHandling.Skip,
-    };
+    public static readonly JsonDocumentOptions Reading =
+        new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
-    private static readonly JsonReaderOptions ReaderOptions = new()
-    {
-        AllowTrailingCommas = true,
-        CommentHandling = JsonCommentHandling.Skip,
-    };
+    private static readonly JsonReaderOptions ReaderOptions =
+        new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>
     /// The text in UTF-8. A mark at the start tells UTF-8, UTF-16 or UTF-32 and either byte order; without one, the
@@ -61,8 +55,9 @@ internal static class StoredText
     {
         (ending, cutAt) = (TextEnding.CutShort, null);
         var reader = new Utf8JsonReader(json, isFinalBlock: false, new JsonReaderState(ReaderOptions));
-        Stack<(byte Closer, int Entries, string? Name, MemberPath Path)> open = [];
-        string? name = null;
+        // Each open object or list, with its entries so far and where it lies in the top object's member.
+        Stack<(byte Closer, int Entries, MemberPath Path)> open = [];
+        string? key = null, name = null;
         int whole = 0;
         try
         {
@@ -71,25 +66,20 @@ internal static class StoredText
                 if (reader.TokenType == JsonTokenType.PropertyName)
                 {
                     name = Name(ref reader);
+                    key = open.Count == 1 ? name : key;
                     continue; // a name stands for nothing until its value is whole
                 }
 
-                // Each open object or list knows where it lies: under the top object's member that holds it.
-                (byte Closer, int Entries, string? Name, MemberPath Path) parent = open.TryPeek(out var top) ? top : default;
+                (byte Closer, int Entries, MemberPath Path) parent = open.TryPeek(out var top) ? top : default;
                 MemberPath place = open.Count < 2 ? MemberPath.Record
                     : parent.Closer == ']' ? parent.Path.Entry(parent.Entries) : parent.Path.Member(name!);
                 if (parent.Closer == ']')
                     open.Push(open.Pop() with { Entries = parent.Entries + 1 });
 
                 if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
-                {
-                    open.Push(((byte)(reader.TokenType == JsonTokenType.StartObject ? '}' : ']'), 0,
-                        open.Count == 1 ? name : parent.Name, place));
-                }
+                    open.Push(((byte)(reader.TokenType == JsonTokenType.StartObject ? '}' : ']'), 0, place));
                 else if (reader.TokenType is JsonTokenType.EndObject or JsonTokenType.EndArray)
-                {
                     open.Pop();
-                }
 
                 if (open.Count == 0)
                 {
@@ -111,9 +101,12 @@ internal static class StoredText
         if (open.Count > 1 && json[whole..].TrimStart(" \t\r\n"u8).Length > 0)
             ending = TextEnding.CutInsideMember;
 
-        // The cut is told at the innermost record or entry that it fell in.
-        if (open.FirstOrDefault(container => container.Closer == '}') is { Name: { } key, Path: var path })
-            cutAt = (key, path);
+        // The cut is told at the innermost record or entry that it fell in, below the top object.
+        if (open.SkipLast(1).Where(container => container.Closer == '}').Select(inner => inner.Path).FirstOrDefault()
+            is { } path)
+        {
+            cutAt = (key!, path);
+        }
 
         return [.. json[..whole], .. open.Select(container => container.Closer)];
 
@@ -190,12 +183,7 @@ internal static class StoredText
 /// <summary>How a save file's text ends, where it is no whole JSON object.</summary>
 internal enum TextEnding
 {
-    /// <summary>It ends inside its object, having lost no more than closing brackets and what stood after them.</summary>
-    CutShort,
-
-    /// <summary>It ends inside a member of its object, of which a part is lost.</summary>
-    CutInsideMember,
-
-    /// <summary>Its object is whole, and stray text follows it.</summary>
-    StrayText,
+    CutShort, // inside its object, having lost no more than closing brackets and what stood after them
+    CutInsideMember, // inside a member of its object, of which a part is lost
+    StrayText, // after its whole object
 }

@@ -190,22 +190,19 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(2, Directory.GetFiles(_test.Host.SaveFolder).Length);
     }
 
-    /// <summary>
-    /// A number beyond what its member can hold can't be read, as no number that it holds is the one written: it takes
-    /// the new record's value, and an entry of a list is dropped, each with a line.
-    /// </summary>
+    /// <summary>A number beyond what its member can hold reads as the nearest that it can, with a line.</summary>
     [Theory]
-    [InlineData("3000000000")]
-    [InlineData("30000000000")]
-    [InlineData("1e308")]
-    [InlineData("\"30000000000\"")]
-    [InlineData("-3000000000")]
-    public void ANumberBeyondItsMemberCantBeRead(string gems)
+    [InlineData("3000000000", int.MaxValue)]
+    [InlineData("30000000000", int.MaxValue)]
+    [InlineData("1e308", int.MaxValue)]
+    [InlineData("\"30000000000\"", int.MaxValue)]
+    [InlineData("-3000000000", int.MinValue)]
+    public void ANumberBeyondItsMemberReadsAsTheNearestItHolds(string gems, int read)
     {
-        Overwrite($$"""{ "Progress": { "gems": {{gems}}, "heroes": [{ "level": 2, "skills": [1e10, 3] }] } }""");
-        var loaded = new Progress { gems = 4 };
+        Overwrite($$"""{ "Progress": { "gems": {{gems}}, "heroes": [{ "level": 2, "skills": [1e10] }] } }""");
+        var loaded = new Progress();
         Assert.True(Load(loaded));
-        Assert.Equal((4, 2, 3), (loaded.gems, loaded.heroes[0].level, loaded.heroes[0].skills.Single()));
+        Assert.Equal((read, 2, int.MaxValue), (loaded.gems, loaded.heroes[0].level, loaded.heroes[0].skills.Single()));
         Assert.Equal(["Progress.gems", "Progress.heroes[0].skills[0]"], MendedMembers());
     }
 

@@ -63,20 +63,18 @@ public sealed partial class SaveTests
     }
 
     /// <summary>
-    /// A number beyond what its member can hold can't be read: with a line, the gems are a new save's, or the backup's
-    /// where it holds them whole, and a bag entry that holds such a count is dropped, as no count stands for it.
+    /// A number beyond what its member can hold reads as the nearest that it can, as one below nothing does: with a
+    /// line, and where it is progress and a backup holds it whole, the backup is read.
     /// </summary>
     [Theory]
-    [InlineData("30000000000", false, 3000)]
-    [InlineData("1e308", false, 3000)]
-    [InlineData("\"30000000000\"", false, 3000)]
+    [InlineData("30000000000", false, int.MaxValue)]
+    [InlineData("1e308", false, int.MaxValue)]
+    [InlineData("\"30000000000\"", false, int.MaxValue)]
     [InlineData("30000000000", true, 98_765)]
-    public void AGemCountBeyondItsRangeCantBeRead(string gems, bool hasBackup, int read)
+    public void AGemCountBeyondItsRangeReadsAsItsNearestBound(string gems, bool hasBackup, int read)
     {
         string whole = WholeSave();
-        string main = Damaged(Damaged(whole, "playCharacterDataList/0/hasTotalGem", gems),
-            "playCharacterDataList/0/inventory/0", """{ "count": 30000000000, "eqpId": 1102 }""");
-        using var game = new TestGame(main);
+        using var game = new TestGame(Damaged(whole, "playCharacterDataList/0/hasTotalGem", gems));
         if (hasBackup)
             File.WriteAllText(game.SavePath + ".backup", whole);
 
@@ -84,11 +82,28 @@ public sealed partial class SaveTests
         game.Boot();
 
         string[] failures = ReadingLines(game);
-        Assert.Contains("inventory[0] holds", failures[0]);
-        Assert.Contains("hasTotalGem holds", failures[1]);
-        Assert.Equal(hasBackup ? 3 : 2, failures.Length);
+        Assert.Contains("hasTotalGem is", failures[0]);
+        Assert.Equal(hasBackup ? 2 : 1, failures.Length);
         Assert.Equal(read, GameManager.Data.PlayCharacterData.hasTotalGem);
-        Assert.Equal(hasBackup ? [1102, 1] : [1], GameManager.Data.PlayCharacterData.inventory.Select(slot => slot.eqpId));
+    }
+
+    /// <summary>A bag count beyond what an entry holds is the most it holds; a copy bought never wraps it.</summary>
+    [Fact]
+    public void ABagCountBeyondItsRangeStaysTheMostAnEntryHolds()
+    {
+        const int staff = 1101; // the first piece for sale
+        string main = Damaged(WholeSave(), "playCharacterDataList/0/inventory/0",
+            $$"""{ "count": 30000000000, "eqpId": {{staff}} }""");
+        using var game = new TestGame(main);
+        game.Host.ExpectsFailures = true;
+        game.Boot();
+        Assert.Contains("inventory[0].count is 30000000000", Assert.Single(ReadingLines(game)));
+
+        game.EnterLobby("Store").Click("StoreEquipmentSlot_0", "Sell");
+        Assert.Empty(game.Host.TakeFailures()); // the file as read was kept at the start
+        Assert.Equal((int.MaxValue, staff), ((int)game.SavedCharacter["inventory"]![0]!["count"]!,
+            (int)game.SavedCharacter["inventory"]![0]!["eqpId"]!));
+        Assert.Equal(98_765 - GameManager.Data.EquipmentDict[staff].price, game.SavedGems());
     }
 
     /// <summary>
