@@ -226,14 +226,16 @@ public sealed partial class DataManager
             if (fault == null)
                 continue;
 
+            // An id at either bound of an int was brought there from beyond it, so it names no piece of any version.
+            bool isPiece = eqpId is not (0 or int.MaxValue or int.MinValue);
             mended(new(path.Key(slot), SaveChangeKind.Unfit, fault,
-                eqpId == 0 ? "it is dropped" : "it is taken off, into the bag"));
+                isPiece ? "it is taken off, into the bag" : "it is taken off"));
             if (slots.Contains(slot))
                 stored.useEquipments[slot] = 0;
             else
                 stored.useEquipments.Remove(slot);
 
-            if (eqpId != 0)
+            if (isPiece)
                 stored.AddToInventory(eqpId);
         }
     }
