@@ -16,8 +16,6 @@ namespace CrystalVigil.Engine.Storage;
 /// </summary>
 internal sealed class RecordReader(List<SaveChange> changes)
 {
-    private const StringSplitOptions Whitespace = StringSplitOptions.RemoveEmptyEntries;
-
     public static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
@@ -43,7 +41,8 @@ internal sealed class RecordReader(List<SaveChange> changes)
         JsonObject fallback = (JsonObject)JsonSerializer.SerializeToNode(defaults, Options)!;
         if (fallback.Count > 0 && !stored.EnumerateObject().Any(member => Has(info, NameOf(member))))
         {
-            changes.Add(new(MemberPath.Record, SaveChangeKind.Unreadable, "holds none of its members", "it is not read"));
+            changes.Add(new(MemberPath.Record, SaveChangeKind.Unreadable, "holds none of its members",
+                "it is not read"));
             return null;
         }
 
@@ -64,7 +63,7 @@ internal sealed class RecordReader(List<SaveChange> changes)
     /// <returns>The value copied, as a log line shows it; none when the record has no such member.</returns>
     public static string? CopyMember<T>(T from, T to, string name) where T : class
     {
-        JsonPropertyInfo? member = Options.GetTypeInfo(typeof(T)).Properties.FirstOrDefault(member => member.Name == name);
+        JsonPropertyInfo? member = Options.GetTypeInfo(typeof(T)).Properties.FirstOrDefault(each => each.Name == name);
         if (member is not { Get: { } read, Set: { } write })
             return null;
 
@@ -73,7 +72,7 @@ internal sealed class RecordReader(List<SaveChange> changes)
         return SaveChange.Shown(JsonSerializer.SerializeToNode(value, member.PropertyType, Options));
     }
 
-    /// <summary>Whether each member of the whole record that <paramref name="named"/> names holds the same in both.</summary>
+    /// <summary>Whether each member of the whole record that <paramref name="named"/> names is alike in both.</summary>
     public static bool IsAlike<T>(T one, T other, Func<string, bool> named) where T : class =>
         Options.GetTypeInfo(typeof(T)).Properties.Where(member => named(member.Name)).All(member =>
             JsonNode.DeepEquals(JsonSerializer.SerializeToNode(member.Get!(one), member.PropertyType, Options),
@@ -99,8 +98,10 @@ internal sealed class RecordReader(List<SaveChange> changes)
                 && !StoredNumber.IsFractionType(entryType!) && Reads(stored, type) =>
                 JsonNode.Parse(stored.GetRawText(), documentOptions: StoredText.Reading),
             (JsonValueKind.Object, JsonTypeInfoKind.Object) => Record(stored, defaults as JsonObject, info, path),
-            (JsonValueKind.Array, JsonTypeInfoKind.Enumerable) => Entries(stored, defaults as JsonArray, entryType!, path),
-            (JsonValueKind.Object, JsonTypeInfoKind.Dictionary) => Map(stored, defaults as JsonObject, entryType!, path),
+            (JsonValueKind.Array, JsonTypeInfoKind.Enumerable) =>
+                Entries(stored, defaults as JsonArray, entryType!, path),
+            (JsonValueKind.Object, JsonTypeInfoKind.Dictionary) =>
+                Map(stored, defaults as JsonObject, entryType!, path),
             (not JsonValueKind.Null, JsonTypeInfoKind.None) => Value(stored, type, path),
             _ => null,
         };
@@ -110,13 +111,16 @@ internal sealed class RecordReader(List<SaveChange> changes)
         return read != null;
     }
 
-    /// <param name="defaults">None for an entry that has nothing of its own to fall back on: it is read whole or not.</param>
+    /// <param name="defaults">None for an entry with nothing of its own to fall back on.</param>
     private JsonObject? Record(JsonElement stored, JsonObject? defaults, JsonTypeInfo info, MemberPath path)
     {
         Dictionary<string, JsonElement> members = Members(stored, path, info);
         bool holdsNone = defaults is { Count: > 0 } && members.Count == 0;
         if (holdsNone)
-            Tell(path, SaveChangeKind.Unreadable, "holds none of its members", $"it takes {SaveChange.Shown(defaults)}");
+        {
+            Tell(path, SaveChangeKind.Unreadable, "holds none of its members",
+                $"it takes {SaveChange.Shown(defaults)}");
+        }
 
         var record = new JsonObject();
         foreach (JsonPropertyInfo member in info.Properties)
@@ -164,16 +168,13 @@ internal sealed class RecordReader(List<SaveChange> changes)
     private JsonArray Entries(JsonElement stored, JsonArray? defaults, Type entryType, MemberPath path)
     {
         var list = new JsonArray();
-        int index = 0;
-        foreach (JsonElement entry in stored.EnumerateArray())
+        foreach ((int index, JsonElement entry) in stored.EnumerateArray().Index())
         {
             JsonNode? fallback = path.Depth == 1 ? defaults?.ElementAtOrDefault(index) : null;
             if (TryRead(entry, fallback, entryType, path.Entry(index), out JsonNode? read))
                 list.Add(read);
             else
                 Dropped(path.Entry(index), entry);
-
-            index++;
         }
 
         return list;
@@ -205,7 +206,9 @@ internal sealed class RecordReader(List<SaveChange> changes)
         foreach (JsonProperty member in stored.EnumerateObject())
         {
             string? name = NameOf(member);
-            MemberPath place = record == null ? path.Key(name ?? Raw(member)) : path.Member(name ?? Raw(member));
+            // A name that is not valid text is shown as it would be decoded, each bad byte a replacement mark.
+            string shown = name ?? Encoding.UTF8.GetString(JsonMarshal.GetRawUtf8PropertyName(member));
+            MemberPath place = record == null ? path.Key(shown) : path.Member(shown);
             if (name == null || (record != null && !Has(record, name)))
             {
                 Tell(place, record == null ? SaveChangeKind.Unreadable : SaveChangeKind.Unknown,
@@ -262,18 +265,10 @@ internal sealed class RecordReader(List<SaveChange> changes)
         if (type == typeof(bool))
             return bool.TryParse(trimmed, out bool truth) ? JsonSerializer.SerializeToElement(truth) : null;
 
-        if (!StoredNumber.IsNumberType(type) || trimmed.Length == 0)
-            return null;
-
-        try
-        {
-            using var number = JsonDocument.Parse(trimmed);
-            return number.RootElement.ValueKind == JsonValueKind.Number ? number.RootElement.Clone() : null;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
+        JsonElement number = default;
+        bool parses = StoredNumber.IsNumberType(type) && trimmed.Length > 0
+            && Succeeds(() => number = JsonSerializer.Deserialize<JsonElement>(trimmed));
+        return parses && number.ValueKind == JsonValueKind.Number ? number : null;
     }
 
     private void Dropped(MemberPath path, JsonElement entry) =>
@@ -283,55 +278,38 @@ internal sealed class RecordReader(List<SaveChange> changes)
         changes.Add(new(path, kind, wrong, done));
 
     /// <summary>Whether the value reads as one of the type, with nothing in it changed.</summary>
-    private static bool Reads(JsonElement stored, Type type)
-    {
-        try
-        {
-            stored.Deserialize(type, Options);
-            return true;
-        }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException or FormatException)
-        {
-            return false;
-        }
-    }
+    private static bool Reads(JsonElement stored, Type type) => Succeeds(() => stored.Deserialize(type, Options));
 
     private static bool Has(JsonTypeInfo record, string? name) => record.Properties.Any(member => member.Name == name);
 
-    /// <summary>A name that is not valid text, as it would be decoded, each bad byte a replacement mark.</summary>
-    private static string Raw(JsonProperty member) => Encoding.UTF8.GetString(JsonMarshal.GetRawUtf8PropertyName(member));
-
     /// <summary>Whether text is valid UTF-8 and, once unescaped, valid UTF-16: a lone surrogate is not.</summary>
-    private static bool IsText(ReadOnlySpan<byte> raw, Func<string?> unescaped)
-    {
-        if (!Utf8.IsValid(raw))
-            return false;
+    private static bool IsText(ReadOnlySpan<byte> raw, Func<string?> unescaped) =>
+        Utf8.IsValid(raw) && (!raw.Contains((byte)'\\') || Succeeds(() => unescaped()));
 
-        if (!raw.Contains((byte)'\\'))
-            return true;
-
-        try
-        {
-            _ = unescaped();
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
-    }
-
-    /// <summary>On one line; where it holds what is not valid text, as the file writes it, with replacement marks.</summary>
+    /// <summary>On one line; what is not valid text as the file writes it, with replacement marks.</summary>
     private static string Shown(JsonElement value)
     {
+        string shown = "";
+        if (Succeeds(() => shown = SaveChange.Shown(value)))
+            return shown;
+
+        string[] words = Encoding.UTF8.GetString(JsonMarshal.GetRawUtf8Value(value))
+            .Split([' ', '\t', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
+        return SaveChange.ShownJson(string.Join(' ', words));
+    }
+
+    /// <summary>Whether a step runs through: the JSON library fails a value that it can't take by throwing.</summary>
+    private static bool Succeeds(Action step)
+    {
         try
         {
-            return SaveChange.Shown(value);
+            step();
+            return true;
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException or ArgumentException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or FormatException
+            or ArgumentException)
         {
-            string raw = Encoding.UTF8.GetString(JsonMarshal.GetRawUtf8Value(value));
-            return SaveChange.ShownJson(string.Join(' ', raw.Split([' ', '\t', '\r', '\n'], Whitespace)));
+            return false;
         }
     }
 }

@@ -21,14 +21,13 @@ internal sealed class SaveDocument
     private readonly List<(string? Key, byte[] Name, byte[] Json)> _entries = [];
 
     private readonly HashSet<string> _repeated = []; // keys held twice with two values, of which the last is kept
-    private TextEnding? _ending; // none where the text is one whole object
-    private (string Key, MemberPath Path)? _cutAt; // the key, and the place in it, that the file's end cut into
+    private TextEnd? _end; // none where the text is one whole object
 
     /// <summary>
     /// Whether the text is one whole object. Where it is not, what the file lacks may have stood after its end, so a
     /// gap in it is no sign of an older version.
     /// </summary>
-    public bool IsWholeText => _ending == null;
+    public bool IsWholeText => _end == null;
 
     /// <summary>
     /// Reads the keys of a file as an editor may leave it: in any Unicode encoding, with comments, trailing commas and
@@ -39,17 +38,15 @@ internal sealed class SaveDocument
     {
         ReadOnlyMemory<byte> json = StoredText.ToUtf8(file);
         json = json[..(json.Span.TrimEnd((byte)0).Length)];
-        TextEnding? ending = null;
         var document = new SaveDocument();
         JsonDocument parsed;
         try
         {
             parsed = JsonDocument.Parse(json, StoredText.Reading);
         }
-        catch (JsonException) when (StoredText.WholePart(json.Span, out TextEnding found, out var cutAt) is { } whole)
+        catch (JsonException) when (StoredText.WholePart(json.Span, out document._end) is { } whole)
         {
             parsed = JsonDocument.Parse(whole, StoredText.Reading);
-            (ending, document._cutAt) = (found, cutAt);
         }
 
         using (parsed)
@@ -57,7 +54,6 @@ internal sealed class SaveDocument
             if (parsed.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException($"The file holds {parsed.RootElement.ValueKind}, not an object.");
 
-            document._ending = ending;
             foreach (JsonProperty entry in parsed.RootElement.EnumerateObject())
                 document.Add(entry);
 
@@ -83,12 +79,12 @@ internal sealed class SaveDocument
     /// What the file's end did to the record under a key: stray text after it is always told, and a cut where it cost
     /// something, naming the innermost member that it fell in.
     /// </summary>
-    public SaveChange? EndingOf(string key, bool isRecordChanged) => (_ending, _cutAt) switch
+    public SaveChange? EndingOf(string key, bool isRecordChanged) => _end switch
     {
-        (TextEnding.StrayText, _) =>
+        { Kind: TextEnding.StrayText } =>
             new(MemberPath.Record, SaveChangeKind.CutShort, "is followed by stray text", "the text is left out"),
-        (TextEnding ending, var cut) when (ending == TextEnding.CutInsideMember && cut?.Key == key) || isRecordChanged =>
-            new(cut?.Key == key ? cut.Value.Path : MemberPath.Record, SaveChangeKind.CutShort,
+        { } end when (end.Kind == TextEnding.CutInsideMember && end.CutKey == key) || isRecordChanged =>
+            new(end.CutKey == key ? end.CutPath! : MemberPath.Record, SaveChangeKind.CutShort,
                 "is cut short where the file ends", "what stands whole is read"),
         _ => null,
     };

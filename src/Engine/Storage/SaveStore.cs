@@ -60,7 +60,6 @@ public sealed class SaveStore(World world)
             if (rotate)
                 opened.Backup = new Version(opened.Backup.Path) { Reads = true };
 
-            opened.ReadFrom = null;
             return true;
         }
         catch (Exception exception)
@@ -86,7 +85,6 @@ public sealed class SaveStore(World world)
         SaveChoice<T> choice = SaveChoice<T>.Of(key, saveReading!, backupReading, record, isProgress);
         choice.Told.ToList().ForEach(Tell);
         opened.Document = choice.Read?.Document ?? opened.Document;
-        opened.ReadFrom = choice.Read?.Path;
         foreach (Version version in opened.Versions.Where(version => version.Standing == Standing.Whole))
         {
             if (choice.Kept.Any(reading => reading.Path == version.Path))
@@ -106,21 +104,6 @@ public sealed class SaveStore(World world)
 
         RecordReader.Copy(loaded, record);
         return true;
-    }
-
-    /// <summary>Tells the store that the record read has been mended since, so the file as read is kept aside.</summary>
-    public void Mended(string file)
-    {
-        if (_files.GetValueOrDefault(file) is not { ReadFrom: { } path } opened)
-            return;
-
-        Version version = opened.Versions.First(version => version.Path == path);
-        if (version.Standing != Standing.Whole)
-            return;
-
-        version.Standing = Standing.ReadInPart;
-        KeepAside(opened, quiet: true);
-        opened.Outcome = opened.Outcome with { IsReadInPart = true, Kept = opened.Kept() };
     }
 
     /// <summary>How the file was found when it was last read; as whole when it has not been read.</summary>
@@ -155,15 +138,13 @@ public sealed class SaveStore(World world)
             return version;
         }
 
-        if (onlyTry || version.Bytes == null)
-        {
-            (version.Bytes, version.Reads) = (null, version.Bytes != null);
-            return version;
-        }
+        version.Reads = version.Bytes != null;
+        if (onlyTry)
+            version.Bytes = null;
 
         try
         {
-            (version.Document, version.Reads) = (SaveDocument.Parse(version.Bytes), true);
+            version.Document = version.Bytes == null ? null : SaveDocument.Parse(version.Bytes);
         }
         catch (Exception exception)
         {
@@ -234,7 +215,6 @@ public sealed class SaveStore(World world)
         }
     }
 
-    /// <summary>Logs a line, with any character that would break it escaped.</summary>
     private void Tell(string line) => world.Log.Failure(SaveChange.OneLine(line));
 
     /// <summary>A version of the file as the store last found it.</summary>
@@ -257,7 +237,6 @@ public sealed class SaveStore(World world)
         public Version Backup { get; set; } = backup;
         public Version[] Versions => [Save, Backup];
         public SaveDocument Document { get; set; } = new(); // each key as read, with the records written since
-        public string? ReadFrom { get; set; } // the version that its record came from, until it is written
         public SaveOutcome Outcome { get; set; } = SaveOutcome.Whole;
         public bool SaveReads => Save.Reads && File.Exists(Save.Path);
         public string[] Kept() => [.. Versions.Select(version => version.KeptAs).OfType<string>().Where(Path.Exists)];
