@@ -13,7 +13,6 @@ public sealed record MemberPath(MemberPath? Parent, string Name, int Index)
 
     public bool IsRecord => Parent == null;
 
-    /// <summary>How many steps lie between it and the whole record.</summary>
     public int Depth => Parent == null ? 0 : Parent.Depth + 1;
 
     /// <summary>The member of the whole record that it lies in; none for the whole record.</summary>

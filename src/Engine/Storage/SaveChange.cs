@@ -6,20 +6,13 @@ namespace CrystalVigil.Engine.Storage;
 /// <summary>What reading a stored record found that it could not take as written, and what it did instead.</summary>
 public enum SaveChangeKind
 {
-    /// <summary>The member is not there; it takes the value that a new record has.</summary>
-    Missing,
-    /// <summary>Its value can't be read as what it stands for: it takes a new record's value, or is dropped.</summary>
-    Unreadable,
-    /// <summary>Its value reads, but lies beyond what it may be: it is brought to the nearest value it may.</summary>
-    Unfit,
-    /// <summary>The member is there twice, with two values; the last is read, as a hand edit meant it.</summary>
-    Twice,
-    /// <summary>A member under a name that the record doesn't have, or that is not valid text: it is left out.</summary>
-    Unknown,
-    /// <summary>The file ends inside the record, or holds text after its end: what stands whole is read.</summary>
-    CutShort,
-    /// <summary>Its value is kept in a tidier form with nothing lost, such as two bag entries of one piece.</summary>
-    Tidied,
+    Missing, // the member is not there; it takes the value that a new record has
+    Unreadable, // its value can't be read as what it stands for: it takes a new record's value, or is dropped
+    Unfit, // its value reads, but lies beyond what it may be: it is brought to the nearest value it may
+    Twice, // the member is there twice, with two values; the last is read, as a hand edit meant it
+    Unknown, // under a name that the record doesn't have, or that is not valid text: it is left out
+    CutShort, // the file ends inside the record, or holds text after its end: what stands whole is read
+    Tidied, // its value is kept in a tidier form with nothing lost, such as two bag entries of one piece
 }
 
 /// <summary>One change that reading a stored record made to it.</summary>
@@ -34,7 +27,7 @@ public sealed record SaveChange(MemberPath Member, SaveChangeKind Kind, string W
     private static readonly JsonSerializerOptions ShownOptions =
         new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    /// <summary>Whether a value that was stored is lost or replaced: only such a change sends a reading to a backup.</summary>
+    /// <summary>Whether a stored value is lost or replaced: only such a change sends a reading to a backup.</summary>
     public bool IsDamage => Kind is SaveChangeKind.Missing or SaveChangeKind.Unreadable or SaveChangeKind.Unfit;
 
     /// <summary>Whether it costs nothing that was stored: the file still counts as read as written.</summary>

@@ -20,15 +20,15 @@ internal sealed record Reading<T>(string Path, SaveDocument? Document, T? Record
 /// progress is whole; a setting that the save can't give is taken from the backup where the backup holds it whole.
 /// </summary>
 /// <param name="Read">The version whose record is read; none when neither holds one.</param>
-/// <param name="Kept">The versions to keep beside the save: each that was not read as written, or was passed over.</param>
+/// <param name="Kept">The versions to keep beside the save: each not read as written, or passed over.</param>
 /// <param name="Told">A line for the error output for each change, and for a save that is passed over.</param>
-/// <param name="IsNewGame">Whether all the progress that is read is a new record's, as none of the file's could be.</param>
+/// <param name="IsNewGame">Whether all the progress read is a new record's, as none of the file's could be.</param>
 internal sealed record SaveChoice<T>(
     Reading<T>? Read, IReadOnlyList<Reading<T>> Kept, IReadOnlyList<string> Told, bool IsNewGame) where T : class
 {
     /// <param name="key">The record's name in the file, which the lines show.</param>
     /// <param name="fresh">A new record, whose values a member takes that the file can't give.</param>
-    /// <param name="isProgress">Whether a member is one that only play fills, which a new record can't give back.</param>
+    /// <param name="isProgress">Whether a member holds what only play fills, which a new record lacks.</param>
     public static SaveChoice<T> Of(
         string key, Reading<T> save, Reading<T> backup, T fresh, Func<MemberPath, bool> isProgress)
     {
@@ -43,17 +43,18 @@ internal sealed record SaveChoice<T>(
             TakeSettings(save, backup, isProgress);
 
         // A backup read only to be compared is not what the player has: nothing of it is told or kept.
+        bool isSaveThere = save.Document != null;
         List<string> told =
         [
-            .. versions.Where(version => version == read || (version == save && save.Document != null))
+            .. versions.Where(version => version == read || (version == save && isSaveThere))
                 .SelectMany(version => version.Changes.Select(change =>
                     $"{version.Path}: {change.Member.ToString(key)} {change}.")),
         ];
-        if (read == backup && save.Document != null)
+        if (read == backup && isSaveThere)
             told.Add($"{save.Path} is passed over for {backup.Path}, whose progress is whole.");
 
         Reading<T>[] kept =
-            [.. versions.Where(version => version == read ? !version.IsWhole : version == save && save.Document != null)];
+            [.. versions.Where(version => version == read ? !version.IsWhole : version == save && isSaveThere)];
         bool isNewGame = read == null || (read.LosesProgress(isProgress)
             && RecordReader.IsAlike(read.Record!, fresh, name => isProgress(MemberPath.Record.Member(name))));
         return new(read, kept, told, isNewGame);
@@ -75,28 +76,26 @@ internal sealed record SaveChoice<T>(
             return;
 
         bool isCompared = other.Record != null && other.Document?.IsWholeText == true;
-        HashSet<MemberPath?> misnamed =
-            [.. version.Changes.Where(change => change.Kind == SaveChangeKind.Unknown).Select(change => change.Member.Parent)];
+        HashSet<MemberPath?> misnamed = [.. version.Changes.Where(change => change.Kind == SaveChangeKind.Unknown)
+            .Select(change => change.Member.Parent)];
         version.Changes.RemoveAll(change => change.Kind == SaveChangeKind.Missing
             && (other.Record == null || otherGaps.Any(change.Member.IsWithin))
             && !misnamed.Contains(change.Member.Parent)
             && (isCompared || change.Member.Depth > 1 || !isProgress(change.Member)));
     }
 
-    /// <summary>A setting that the save can't give, but the backup holds whole, is kept as the player last chose it.</summary>
+    /// <summary>A setting that the save can't give but the backup holds whole keeps the player's last choice.</summary>
     private static void TakeSettings(Reading<T> save, Reading<T> backup, Func<MemberPath, bool> isProgress)
     {
         for (int index = 0; index < save.Changes.Count; index++)
         {
             SaveChange change = save.Changes[index];
-            if (!change.IsDamage || change.Member.Depth != 1 || isProgress(change.Member)
-                || backup.Changes.Any(other => other.Member.IsWithin(change.Member))
-                || RecordReader.CopyMember(backup.Record!, save.Record!, change.Member.TopMember!) is not { } taken)
+            if (change.IsDamage && change.Member.Depth == 1 && !isProgress(change.Member)
+                && !backup.Changes.Any(other => other.Member.IsWithin(change.Member))
+                && RecordReader.CopyMember(backup.Record!, save.Record!, change.Member.TopMember!) is { } taken)
             {
-                continue;
+                save.Changes[index] = change with { Done = $"it takes the backup's {taken}" };
             }
-
-            save.Changes[index] = change with { Done = $"it takes the backup's {taken}" };
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
@@ -14,7 +13,7 @@ internal sealed class SaveDocument
 {
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
-    /// <summary>The line break that the writer puts between members, so that the file has one kind throughout.</summary>
+    /// <summary>The writer's line break, put between members so that the file has one kind throughout.</summary>
     private static readonly byte[] LineBreak = Encoding.UTF8.GetBytes(WriterOptions.NewLine);
 
     /// <summary>Each key with its name as the file writes it, so that a name that is not valid text stays.</summary>
@@ -91,7 +90,7 @@ internal sealed class SaveDocument
 
     public void Set<T>(string key, T record)
     {
-        byte[] json = AtFirstDepth(key, record);
+        byte[] json = AtFirstDepth(record);
         int index = _entries.FindIndex(entry => entry.Key == key);
         if (index < 0)
             _entries.Add((key, JsonEncodedText.Encode(key).EncodedUtf8Bytes.ToArray(), json));
@@ -105,12 +104,6 @@ internal sealed class SaveDocument
     /// </summary>
     public void WriteTo(Stream stream)
     {
-        if (_entries.Count == 0)
-        {
-            stream.Write("{}"u8);
-            return;
-        }
-
         stream.Write("{"u8);
         foreach ((int index, (_, byte[] name, byte[] json)) in _entries.Index())
         {
@@ -118,38 +111,29 @@ internal sealed class SaveDocument
             stream.Write(json);
         }
 
-        stream.Write([.. LineBreak, .. "}"u8]);
+        stream.Write(_entries.Count == 0 ? "}"u8 : [.. LineBreak, .. "}"u8]);
     }
 
     private void Add(JsonProperty entry)
     {
-        ReadOnlySpan<byte> name = JsonMarshal.GetRawUtf8PropertyName(entry);
         string? key = RecordReader.NameOf(entry);
-        byte[] value = JsonMarshal.GetRawUtf8Value(entry.Value).ToArray();
+        byte[] name = JsonMarshal.GetRawUtf8PropertyName(entry).ToArray();
+        byte[] json = JsonMarshal.GetRawUtf8Value(entry.Value).ToArray();
         int index = key == null ? -1 : _entries.FindIndex(stored => stored.Key == key);
-        if (index < 0)
-        {
-            _entries.Add((key, name.ToArray(), value));
-            return;
-        }
-
-        if (!value.AsSpan().SequenceEqual(_entries[index].Json))
+        if (index >= 0 && !json.AsSpan().SequenceEqual(_entries[index].Json))
             _repeated.Add(key!);
 
-        _entries[index] = (key, name.ToArray(), value);
+        if (index < 0)
+            _entries.Add((key, name, json));
+        else
+            _entries[index] = (key, name, json);
     }
 
     /// <summary>The record's JSON, indented as a value of the file's top object.</summary>
-    private static byte[] AtFirstDepth<T>(string key, T record)
+    /// <remarks>A JSON text holds no line break inside a string, so each break starts a line to indent.</remarks>
+    private static byte[] AtFirstDepth<T>(T record)
     {
-        var buffer = new ArrayBufferWriter<byte>();
-        using var writer = new Utf8JsonWriter(buffer, WriterOptions);
-        writer.WriteStartObject();
-        writer.WritePropertyName(key);
-        writer.Flush();
-        int start = buffer.WrittenCount;
-        JsonSerializer.Serialize(writer, record, RecordReader.Options);
-        writer.Flush();
-        return buffer.WrittenSpan[start..].TrimStart(" "u8).ToArray();
+        string json = JsonSerializer.Serialize(record, RecordReader.Options);
+        return Encoding.UTF8.GetBytes(json.Replace(WriterOptions.NewLine, WriterOptions.NewLine + "  "));
     }
 }

@@ -55,7 +55,7 @@ internal sealed class SaveFiles(string save)
     {
         foreach (FileInfo kept in AsideNames(path).TakeWhile(Path.Exists).Select(name => new FileInfo(name)))
         {
-            if (kept.Exists && kept.Length == bytes.Length && File.ReadAllBytes(kept.FullName).AsSpan().SequenceEqual(bytes))
+            if (kept.Exists && kept.Length == bytes.Length && File.ReadAllBytes(kept.FullName).SequenceEqual(bytes))
                 return kept.FullName;
         }
 
@@ -108,7 +108,7 @@ internal sealed class SaveFiles(string save)
 
     /// <summary>The file that a name stands for: itself, or what it links to, through every link.</summary>
     private static string FinalTarget(string path) =>
-        new FileInfo(path).LinkTarget == null ? path : File.ResolveLinkTarget(path, returnFinalTarget: true)!.FullName;
+        new FileInfo(path).LinkTarget == null ? path : File.ResolveLinkTarget(path, true)!.FullName;
 
     /// <summary>Writes a file that has its own name only once it is whole on the disk.</summary>
     private static void WriteThrough(string path, Action<Stream> write)
@@ -153,24 +153,21 @@ internal sealed class SaveFiles(string save)
     /// Gives the file a second name; the two are one file until either is renamed over or removed. Where the file
     /// system has no such names, the second is a copy, written through to the disk before it is used.
     /// </summary>
-    private static void Link(string existing, string newName)
+    private static void Link(string file, string name)
     {
-        bool made = OperatingSystem.IsWindows() ? CreateHardLink(newName, existing, 0) : LinkUnix(existing, newName) == 0;
+        bool made = OperatingSystem.IsWindows() ? CreateHardLink(name, file, 0) : LinkUnix(file, name) == 0;
         if (!made)
         {
-            using FileStream source = File.OpenRead(existing);
-            WriteDraft(newName, source.CopyTo);
+            using FileStream source = File.OpenRead(file);
+            WriteDraft(name, source.CopyTo);
         }
     }
 
     /// <summary>Writes the folder's entries to the disk, so that a rename in it outlasts a power cut.</summary>
-    /// <remarks>Windows keeps them with the files themselves.</remarks>
     private static void SyncFolder(string folder)
     {
-        if (OperatingSystem.IsWindows())
-            return;
-
-        int descriptor = OpenUnix(folder, ReadOnly);
+        // Windows keeps a folder's entries with the files themselves.
+        int descriptor = OperatingSystem.IsWindows() ? -1 : OpenUnix(folder, ReadOnly);
         if (descriptor < 0)
             return;
 

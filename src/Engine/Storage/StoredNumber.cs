@@ -46,12 +46,12 @@ internal readonly partial record struct StoredNumber(JsonValue Value, bool Loses
             return null;
 
         bool isNegative = text.StartsWith('-');
-        (long least, long greatest) = type == typeof(int) ? (int.MinValue, int.MaxValue) : (long.MinValue, long.MaxValue);
+        (long low, long high) = type == typeof(int) ? (int.MinValue, int.MaxValue) : (long.MinValue, long.MaxValue);
         BigInteger exact = trimmed.Length == 0 ? 0
-            : isLarge || trimmed.Length + power > MostDigits ? (isNegative ? least : greatest) - (isNegative ? 1 : -1)
+            : isLarge || trimmed.Length + power > MostDigits ? (isNegative ? low : high) - (isNegative ? 1 : -1)
             : BigInteger.Parse(trimmed, CultureInfo.InvariantCulture) * BigInteger.Pow(10, (int)power)
                 * (isNegative ? -1 : 1);
-        long clamped = (long)BigInteger.Clamp(exact, least, greatest);
+        long clamped = (long)BigInteger.Clamp(exact, low, high);
         return new(type == typeof(int) ? JsonValue.Create((int)clamped) : JsonValue.Create(clamped), clamped == exact);
     }
 

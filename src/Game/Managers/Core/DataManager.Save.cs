@@ -18,7 +18,6 @@ public sealed partial class DataManager
     /// <summary>How the save was found at start-up: what the player is to be told of it.</summary>
     public SaveOutcome SaveOutcome => World.Current.Saves.Outcome(_fileName);
 
-    /// <summary>Writes the record; whether it could be is told to the player.</summary>
     public void SavePlayerData() =>
         GameManager.UI.ShowSaveOutcome(World.Current.Saves.Save(_fileName, _saveKeyName, PlayerData));
 
@@ -34,11 +33,8 @@ public sealed partial class DataManager
     private PlayerEquipmentStat SumEquipment(IEnumerable<int> eqpIds)
     {
         var sums = new PlayerEquipmentStat();
-        foreach (int eqpId in eqpIds)
-        {
-            if (EquipmentDict.GetValueOrDefault(eqpId) is { } piece)
-                sums.Add(piece);
-        }
+        foreach (EquipmentData piece in eqpIds.Select(EquipmentDict.GetValueOrDefault).OfType<EquipmentData>())
+            sums.Add(piece);
 
         return sums;
     }
@@ -71,7 +67,7 @@ public sealed partial class DataManager
     private static MemberPath Member(string name) => MemberPath.Record.Member(name);
 
     /// <summary>Gives the values of a new save to those that the game can't use, telling each change.</summary>
-    /// <param name="pieces">The equipment table, which says where each piece is worn; none where it is not loaded.</param>
+    /// <param name="pieces">The equipment table, which tells where each piece is worn; none when not loaded.</param>
     private static void Mend(
         PlayerData stored, IReadOnlyDictionary<int, EquipmentData>? pieces, Action<SaveChange> mended)
     {
