@@ -14,8 +14,8 @@ namespace CrystalVigil.Game.Tests.Core;
 /// The values that the file holds in a form that a start may yet take as theirs besides those held: under the name
 /// that was changed, or cut at their very end.
 /// </param>
-/// <param name="HasLeftover">Whether the file holds more than its values, such as stray text after the end or a
-/// cut, which a start may tell even when it reads every value.</param>
+/// <param name="HasLeftover">Whether the file holds more than its values, such as stray text after the end, a cut or
+/// a name that the game doesn't know, which a start may tell even when it reads every value.</param>
 public sealed record Edit(
     string Kind, string Member, int Offset, byte[] Bytes, Leaf[] Held, Leaf[] Holds, bool HasLeftover = false)
 {
@@ -115,7 +115,7 @@ public sealed class SaveDamage
                 byte[] file = [.. Whole[..(spot.KeyStart + 1)], .. bytes ?? Encoding.UTF8.GetBytes(renamed),
                     .. Whole[(spot.KeyEnd - 1)..]];
                 Leaf[] leaves = SaveLeaves.Of(held);
-                yield return new Edit(kind, spot.Member, spot.KeyStart, file, leaves, WholeLeaves);
+                yield return new Edit(kind, spot.Member, spot.KeyStart, file, leaves, WholeLeaves, HasLeftover: true);
             }
         }
     }
