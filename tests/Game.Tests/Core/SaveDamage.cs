@@ -14,8 +14,8 @@ namespace CrystalVigil.Game.Tests.Core;
 /// The values that the file holds in a form that a start may yet take as theirs besides those held: under the name
 /// that was changed, or cut at their very end.
 /// </param>
-/// <param name="HasLeftover">Whether the file holds more than its values, such as stray text after the end or a
-/// cut, which a start may tell even when it reads every value.</param>
+/// <param name="HasLeftover">Whether the file holds more than its values, such as stray text after the end, a cut or
+/// a name that the game doesn't know, which a start may tell even when it reads every value.</param>
 public sealed record Edit(
     string Kind, string Member, int Offset, byte[] Bytes, Leaf[] Held, Leaf[] Holds, bool HasLeftover = false)
 {
@@ -115,7 +115,7 @@ public sealed class SaveDamage
                 byte[] file = [.. Whole[..(spot.KeyStart + 1)], .. bytes ?? Encoding.UTF8.GetBytes(renamed),
                     .. Whole[(spot.KeyEnd - 1)..]];
                 Leaf[] leaves = SaveLeaves.Of(held);
-                yield return new Edit(kind, spot.Member, spot.KeyStart, file, leaves, WholeLeaves);
+                yield return new Edit(kind, spot.Member, spot.KeyStart, file, leaves, WholeLeaves, HasLeftover: true);
             }
         }
     }
@@ -165,7 +165,8 @@ public sealed class SaveDamage
 
     /// <summary>
     /// Each edit that loses nothing: whitespace, comments, trailing commas, every encoding, quotes around each
-    /// number and truth value, zero bytes after the end, and the tidier forms of what the game writes.
+    /// number and truth value, each number in other forms, zero bytes after the end, and the tidier forms of what the
+    /// game writes.
     /// </summary>
     public IEnumerable<Edit> LosingNothing()
     {
@@ -209,6 +210,18 @@ public sealed class SaveDamage
         {
             yield return Alike("quotes", spot.Member, spot.Start,
                 [.. Whole[..spot.Start], (byte)'"', .. Whole[spot.Start..spot.End], (byte)'"', .. Whole[spot.End..]]);
+        }
+
+        foreach (Spot spot in _spots.Where(spot => spot.IsLeaf && spot.IsNumber))
+        {
+            string number = Encoding.UTF8.GetString(Whole[spot.Start..spot.End]);
+            string[] forms = number.Contains('.') ? [number + "0", number + "e0"]
+                : [number + ".0", number == "0" ? "0e5" : number + "0e-1"];
+            foreach (string form in forms)
+            {
+                yield return Alike("a number in another form", spot.Member, spot.Start,
+                    [.. Whole[..spot.Start], .. Encoding.UTF8.GetBytes(form), .. Whole[spot.End..]]);
+            }
         }
 
         foreach (Spot spot in _spots.Where(spot => spot.KeyStart >= 0))

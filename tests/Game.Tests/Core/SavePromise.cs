@@ -139,9 +139,10 @@ public static class SavePromise
     /// <summary>Whether a line names the member at the path, or a member that holds it, and not one inside it.</summary>
     /// <param name="isInsideNamed">Whether a line that names a member inside it names it too, as for an empty list
     /// that a start filled.</param>
-    public static bool Names(string line, Step[] path, bool isInsideNamed = false)
+    /// <param name="isHolderNamed">Whether a line that names a member that holds it names it too.</param>
+    public static bool Names(string line, Step[] path, bool isInsideNamed = false, bool isHolderNamed = true)
     {
-        for (int length = path.Length; length > 0; length--)
+        for (int length = path.Length; length > (isHolderNamed ? 0 : path.Length - 1); length--)
         {
             bool inside = isInsideNamed && length == path.Length;
             Regex naming = Namings.GetOrAdd($"{Leaf.Shown(path[..length])}\0{inside}\0" + string.Join('|',
@@ -177,21 +178,24 @@ public static class SavePromise
 
     /// <summary>
     /// Each value of the record read is one that a file holds at the same place, or a new save's, or one that a line
-    /// tells its member was given. An entry of a list
-    /// of values alone is one that a file holds, whole, but for values that a file holds under a member that a line
-    /// names, as a worn piece that is told taken off goes into the bag, and numbers that a line tells were brought
-    /// within what their member can hold.
+    /// tells its member was given. An entry of a list of values alone is one that a file holds, whole, but for values
+    /// that the save or its backup holds under a member that a line names itself, as a worn piece that is told taken
+    /// off goes into the bag, and numbers that a line names the very member of. A line that names only the entry, or
+    /// what holds it, such as one that tells the entry dropped, lets no value of another entry stand in its place.
     /// </summary>
+    /// <param name="sources">The save, the values that it holds in part, the backup, and a new save, last.</param>
     private static void CheckInvented(Leaf[] read, Leaf[][] sources, IReadOnlyList<string> lines, List<Breach> breaches)
     {
-        var sourceEntries = sources.Select(source => (Entries: EntryValues(source), Told: source
-            .Where(leaf => leaf.Path.Length > 0 && lines.Any(line => Names(line, leaf.Path))).ToArray())).ToArray();
+        var sourceEntries = sources.Select((source, index) => (Entries: EntryValues(source), Told: index == sources.Length - 1
+            ? []
+            : source.Where(leaf => leaf.Path.Length > 0
+                && lines.Any(line => Names(line, leaf.Path, isHolderNamed: false))).ToArray())).ToArray();
         bool IsFound((Step[] Path, Dictionary<string, JsonNode?> Values) entry, string list) => sourceEntries.Any(source =>
             source.Entries[list].Any(other => entry.Values.All(member =>
                 (other.Values.TryGetValue(member.Key, out JsonNode? value) && SaveLeaves.Same(value, member.Value))
                 || source.Told.Any(told => SaveLeaves.Same(told.Value, member.Value))
                 || (IsNumber(value) && IsNumber(member.Value)
-                    && lines.Any(line => Names(line, [.. entry.Path, new Step(member.Key)]))))));
+                    && lines.Any(line => Names(line, [.. entry.Path, new Step(member.Key)], isHolderNamed: false))))));
         string[] inventedEntries =
         [
             .. EntryValues(read).SelectMany(list => list.Where(entry => !IsFound(entry, list.Key))
@@ -258,8 +262,7 @@ public static class SavePromise
         string? wrong = (isBackupRead, isNewGame) switch
         {
             (true, _) when !(outcome.IsBackupRead && read == SaveStart.BackupName) => "the backup was read",
-            (false, true) when read != null && !(read == SaveStart.SaveName && outcome.IsReadInPart) =>
-                "a new game was started",
+            (false, true) when read != null => "a new game was started",
             (false, false) when !(read == SaveStart.SaveName && outcome.IsReadInPart && !outcome.IsBackupRead) =>
                 "the save was read in part",
             _ => null,

@@ -85,4 +85,38 @@ public sealed class SaveSweepTests
         Assert.Contains("planted (byte 0), with backup: the backup's progress was read, though the edit touched none",
             Clause(SavePromise.Backup));
     }
+
+    /// <summary>
+    /// Breaches behind a line that tells something else: a bag entry told dropped whose place an entry of item 0
+    /// takes, and a cut that leaves none of the progress told as a save read in part rather than a new game.
+    /// </summary>
+    [Fact]
+    public void ABreachBehindALineIsNamedToo()
+    {
+        Edit dropped = new("planted drop", "", 0, Damage.Whole, Damage.WholeLeaves, Damage.WholeLeaves);
+        byte[] cut = Damage.Whole[..40];
+        Edit early = Damage.Cuts().Single(edit => edit.Offset == cut.Length);
+        string report = SavePromise.Sweep([dropped, early], start: (edit, _) =>
+        {
+            StartResult result = SaveStart.Run(edit.Bytes, null);
+            if (edit == early)
+                return result with { Outcome = result.Outcome with { Read = SaveStart.SaveName, IsReadInPart = true } };
+
+            JsonNode document = JsonNode.Parse(Damage.Whole)!;
+            document["PlayerData"]!["playCharacterDataList"]![0]!["inventory"]![1] =
+                JsonNode.Parse("""{ "count": 1, "eqpId": 0 }""");
+            byte[] planted = System.Text.Encoding.UTF8.GetBytes(document.ToJsonString());
+            return result with
+            {
+                Lines = ["save.json: PlayerData.playCharacterDataList[0].inventory[1] holds {\"count\":3}, which can't "
+                    + "be read whole; it is dropped."],
+                Saved = [planted, planted],
+            };
+        });
+
+        Assert.Contains("planted drop (byte 0), without backup: 1 found in neither file: "
+            + ".playCharacterDataList[*].inventory[*] {count: 1, eqpId: 0}", report);
+        Assert.Contains($"{early}, without backup: a new game was started, and the title tells read save.json, in part",
+            report);
+    }
 }
