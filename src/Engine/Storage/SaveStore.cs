@@ -164,6 +164,8 @@ public sealed class SaveStore(World world)
             using JsonDocument? stored = version.Document?.Find(key, changes.Add);
             if (stored != null && (record = RecordReader.Read(stored.RootElement, defaults, changes)) != null)
                 check(record, changes.Add);
+            else if (stored == null && version.Document != null)
+                changes.Add(new(MemberPath.Record, SaveChangeKind.Missing, "is not in the file", "none of it is read"));
 
             if (stored != null && version.Document!.EndingOf(key, changes.Count > 0) is { } ending)
                 changes.Insert(0, ending);

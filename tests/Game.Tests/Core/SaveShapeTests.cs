@@ -81,6 +81,29 @@ public sealed class SaveShapeTests
         AssertABackupOfItsOwn(result);
     }
 
+    /// <summary>
+    /// A file whose record stands under another key, and a clear under a stage's name with a line break in it: each
+    /// is told in a line that names what was not read, the file is kept as found, and the title tells of it, a new
+    /// game where none of the record is read.
+    /// </summary>
+    [Theory]
+    [InlineData("\"PlayerData\"", "\"playerData\"", "PlayerData is not in the file", null)]
+    [InlineData("\"PlayerData\"", "\"Other\"", "PlayerData is not in the file", null)]
+    [InlineData("\"Stage01\": {", "\"Stage\\n01\": {", "campaignStageClearStatus.Stage\\n01", SaveStart.SaveName)]
+    public void WhatIsNotReadUnderANameTheGameDoesntKnowIsTold(string name, string renamed, string told, string? read)
+    {
+        string whole = System.Text.Encoding.UTF8.GetString(Damage.Whole);
+        int at = whole.IndexOf(name, StringComparison.Ordinal);
+        byte[] file = System.Text.Encoding.UTF8.GetBytes(whole[..at] + renamed + whole[(at + name.Length)..]);
+
+        StartResult result = SaveStart.Run(file, backup: null, throughTitle: true);
+
+        Assert.Contains(result.Lines, line => line.Contains(told, StringComparison.Ordinal));
+        Assert.Equal(read, result.Outcome.Read);
+        Assert.False(result.Outcome.IsWhole);
+        Assert.Equal(file, File(result.AfterSaves, Assert.Single(result.Outcome.Kept)).Bytes);
+    }
+
     private static void AssertHoldsTheProgress(StartResult result, byte[] found)
     {
         Leaf[] read = SaveLeaves.Of(JsonNode.Parse(result.Saved[0])!["PlayerData"]);

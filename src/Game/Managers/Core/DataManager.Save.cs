@@ -196,6 +196,14 @@ public sealed partial class DataManager
         if (isEmpty)
             mended(new(path, SaveChangeKind.Unreadable, "holds no entry", "it takes a new save's"));
 
+        // A key that a new save lacks stays, for a version that knows it; but beside a missing key of a new save it
+        // may be that one misnamed, so it is told, and the gap is taken for damage, not for an older save's.
+        if (fresh.Keys.Any(key => !stored.ContainsKey(key)))
+        {
+            foreach (string key in stored.Keys.Where(key => !fresh.ContainsKey(key)))
+                mended(new(path.Key(key), SaveChangeKind.Unknown, "is a key that the game doesn't know", "it stays"));
+        }
+
         foreach ((string key, T value) in fresh)
         {
             if (stored.TryAdd(key, value) && !isEmpty)
