@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
@@ -14,52 +13,39 @@ internal sealed class SaveDocument
 {
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
-    /// <summary>The line break that the writer puts between members, so that the file has one kind throughout.</summary>
+    /// <summary>The writer's line break, put between members so that the file has one kind throughout.</summary>
     private static readonly byte[] LineBreak = Encoding.UTF8.GetBytes(WriterOptions.NewLine);
 
     /// <summary>Each key with its name as the file writes it, so that a name that is not valid text stays.</summary>
     private readonly List<(string? Key, byte[] Name, byte[] Json)> _entries = [];
 
-    /// <summary>Keys that the file holds more than once; the last of each is kept.</summary>
-    private readonly HashSet<string> _repeated = [];
-
-    /// <summary>The note on a record that the file's end cut short.</summary>
-    public static readonly SaveChange CutShort =
-        new("", SaveChangeKind.CutShort, "is cut short where the file ends", "what stands whole is read");
-
-    /// <summary>The key whose value the file's end cut into, of which what stands whole is kept.</summary>
-    private string? _cutInside;
+    private readonly HashSet<string> _repeated = []; // keys held twice with two values, of which the last is kept
+    private TextEnd? _end; // none where the text is one whole object
 
     /// <summary>
-    /// Whether the file ended before its object did. Even where the end cost nothing but closing brackets, what the
-    /// file lacks may have stood after them, so a gap in it is no sign of an older version.
+    /// Whether the text is one whole object. Where it is not, what the file lacks may have stood after its end, so a
+    /// gap in it is no sign of an older version.
     /// </summary>
-    public bool IsCut { get; private set; }
-
-    /// <summary>Whether the file's end cut away a part of the key's value, not merely what followed it.</summary>
-    public bool IsCutInside(string key) => _cutInside == key;
+    public bool IsWholeText => _end == null;
 
     /// <summary>
-    /// Reads the keys of a file as an editor may leave it: in any Unicode encoding, with comments and trailing commas,
-    /// and with zero bytes after its end, which a file system leaves where a write never reached. A file that ends
-    /// inside its object keeps what stands whole before the end.
+    /// Reads the keys of a file as an editor may leave it: in any Unicode encoding, with comments, trailing commas and
+    /// zero bytes after its end, where a write never reached. A file cut short keeps what stands whole before the end.
     /// </summary>
     /// <exception cref="JsonException">The text is not a JSON object, nor the start of one.</exception>
     public static SaveDocument Parse(byte[] file)
     {
         ReadOnlyMemory<byte> json = StoredText.ToUtf8(file);
         json = json[..(json.Span.TrimEnd((byte)0).Length)];
-        bool isCut = false;
-        bool cutInsideMember = false;
+        var document = new SaveDocument();
         JsonDocument parsed;
         try
         {
             parsed = JsonDocument.Parse(json, StoredText.Reading);
         }
-        catch (JsonException) when (StoredText.WholeBeforeCut(json.Span, out cutInsideMember) is { } whole)
+        catch (JsonException) when (StoredText.WholePart(json.Span, out document._end) is { } whole)
         {
             parsed = JsonDocument.Parse(whole, StoredText.Reading);
-            isCut = true;
         }
 
         using (parsed)
@@ -67,40 +53,44 @@ internal sealed class SaveDocument
             if (parsed.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException($"The file holds {parsed.RootElement.ValueKind}, not an object.");
 
-            var document = new SaveDocument();
-            string? last = null;
             foreach (JsonProperty entry in parsed.RootElement.EnumerateObject())
-                last = document.Add(entry);
-
-            document.IsCut = isCut;
-            if (isCut && cutInsideMember)
-                document._cutInside = last;
+                document.Add(entry);
 
             return document;
         }
     }
 
     /// <summary>The record under a key, to be read; none when the key is absent.</summary>
-    /// <param name="key">The record's key.</param>
-    /// <param name="noted">Told what was passed over in reading it, with the member's path.</param>
-    /// <exception cref="JsonException">The key holds something other than a record.</exception>
-    public StoredTree? Find(string key, Action<SaveChange> noted)
+    /// <param name="told">Told what the file's own shape did to the record.</param>
+    public JsonDocument? Find(string key, Action<SaveChange> told)
     {
         int index = _entries.FindIndex(entry => entry.Key == key);
         if (index < 0)
             return null;
 
         if (_repeated.Contains(key))
-            noted(StoredTree.Twice(""));
+            told(new(MemberPath.Record, SaveChangeKind.Twice, "is there twice", "the last is read"));
 
-        using var parsed = JsonDocument.Parse(_entries[index].Json, StoredText.Reading);
-        StoredTree tree = StoredTree.Build(parsed.RootElement, noted);
-        return tree.Root is JsonObject ? tree : throw new JsonException($"Its \"{key}\" is not a record.");
+        return JsonDocument.Parse(_entries[index].Json, StoredText.Reading);
     }
+
+    /// <summary>
+    /// What the file's end did to the record under a key: stray text after it is always told, and a cut where it cost
+    /// something, naming the innermost member that it fell in.
+    /// </summary>
+    public SaveChange? EndingOf(string key, bool isRecordChanged) => _end switch
+    {
+        { Kind: TextEnding.StrayText } =>
+            new(MemberPath.Record, SaveChangeKind.CutShort, "is followed by stray text", "the text is left out"),
+        { } end when (end.Kind == TextEnding.CutInsideMember && end.CutKey == key) || isRecordChanged =>
+            new(end.CutKey == key ? end.CutPath! : MemberPath.Record, SaveChangeKind.CutShort,
+                "is cut short where the file ends", "what stands whole is read"),
+        _ => null,
+    };
 
     public void Set<T>(string key, T record)
     {
-        byte[] json = AtFirstDepth(key, record);
+        byte[] json = AtFirstDepth(record);
         int index = _entries.FindIndex(entry => entry.Key == key);
         if (index < 0)
             _entries.Add((key, JsonEncodedText.Encode(key).EncodedUtf8Bytes.ToArray(), json));
@@ -114,56 +104,36 @@ internal sealed class SaveDocument
     /// </summary>
     public void WriteTo(Stream stream)
     {
-        if (_entries.Count == 0)
-        {
-            stream.Write("{}"u8);
-            return;
-        }
-
         stream.Write("{"u8);
         foreach ((int index, (_, byte[] name, byte[] json)) in _entries.Index())
         {
-            stream.Write(index == 0 ? ""u8 : ","u8);
-            stream.Write(LineBreak);
-            stream.Write("  \""u8);
-            stream.Write(name);
-            stream.Write("\": "u8);
+            stream.Write([.. index == 0 ? ""u8 : ","u8, .. LineBreak, .. "  \""u8, .. name, .. "\": "u8]);
             stream.Write(json);
         }
 
-        stream.Write(LineBreak);
-        stream.Write("}"u8);
+        stream.Write(_entries.Count == 0 ? "}"u8 : [.. LineBreak, .. "}"u8]);
     }
 
-    /// <returns>The entry's key; none when its name is not valid text.</returns>
-    private string? Add(JsonProperty entry)
+    private void Add(JsonProperty entry)
     {
-        ReadOnlySpan<byte> name = JsonMarshal.GetRawUtf8PropertyName(entry);
-        string? key = StoredTree.NameOf(entry);
-        byte[] value = JsonMarshal.GetRawUtf8Value(entry.Value).ToArray();
+        string? key = RecordReader.NameOf(entry);
+        byte[] name = JsonMarshal.GetRawUtf8PropertyName(entry).ToArray();
+        byte[] json = JsonMarshal.GetRawUtf8Value(entry.Value).ToArray();
         int index = key == null ? -1 : _entries.FindIndex(stored => stored.Key == key);
-        if (index < 0)
-        {
-            _entries.Add((key, name.ToArray(), value));
-            return key;
-        }
+        if (index >= 0 && !json.AsSpan().SequenceEqual(_entries[index].Json))
+            _repeated.Add(key!);
 
-        _repeated.Add(key!);
-        _entries[index] = (key, name.ToArray(), value);
-        return key;
+        if (index < 0)
+            _entries.Add((key, name, json));
+        else
+            _entries[index] = (key, name, json);
     }
 
     /// <summary>The record's JSON, indented as a value of the file's top object.</summary>
-    private static byte[] AtFirstDepth<T>(string key, T record)
+    /// <remarks>A JSON text holds no line break inside a string, so each break starts a line to indent.</remarks>
+    private static byte[] AtFirstDepth<T>(T record)
     {
-        var buffer = new ArrayBufferWriter<byte>();
-        using var writer = new Utf8JsonWriter(buffer, WriterOptions);
-        writer.WriteStartObject();
-        writer.WritePropertyName(key);
-        writer.Flush();
-        int start = buffer.WrittenCount;
-        JsonSerializer.Serialize(writer, record, RecordFormat.Options);
-        writer.Flush();
-        return buffer.WrittenSpan[start..].TrimStart(" "u8).ToArray();
+        string json = JsonSerializer.Serialize(record, RecordReader.Options);
+        return Encoding.UTF8.GetBytes(json.Replace(WriterOptions.NewLine, WriterOptions.NewLine + "  "));
     }
 }

@@ -4,10 +4,7 @@ namespace CrystalVigil.Engine.Storage;
 /// <param name="Read">The version whose record was read; none when no version held one.</param>
 /// <param name="IsBackupRead">Whether that version is the backup, read in place of the save.</param>
 /// <param name="IsReadInPart">Whether that version was not read as it stands: some of it was mended.</param>
-/// <param name="Kept">
-/// The names beside the save under which versions that could not be read as they were are kept, whether they have
-/// been moved there or are to be given them at the next write.
-/// </param>
+/// <param name="Kept">The names beside the save of versions not read as written, kept now or at the next save.</param>
 /// <param name="Blocking">Versions that are there but can't be opened, and stop every write while they stand.</param>
 public sealed record SaveOutcome(
     string? Read, bool IsBackupRead, bool IsReadInPart, IReadOnlyList<string> Kept, IReadOnlyList<string> Blocking)

@@ -11,17 +11,11 @@ namespace CrystalVigil.Engine.Storage;
 /// </summary>
 internal static class StoredText
 {
-    public static readonly JsonDocumentOptions Reading = new()
-    {
-        AllowTrailingCommas = true,
-        CommentHandling = JsonCommentHandling.Skip,
-    };
+    public static readonly JsonDocumentOptions Reading =
+        new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
-    private static readonly JsonReaderOptions ReaderOptions = new()
-    {
-        AllowTrailingCommas = true,
-        CommentHandling = JsonCommentHandling.Skip,
-    };
+    private static readonly JsonReaderOptions ReaderOptions =
+        new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>
     /// The text in UTF-8. A mark at the start tells UTF-8, UTF-16 or UTF-32 and either byte order; without one, the
@@ -34,58 +28,65 @@ internal static class StoredText
         return start switch
         {
             [0xEF, 0xBB, 0xBF, ..] => file.AsMemory(3),
-            [0x00, 0x00, 0xFE, 0xFF] => FromUtf32(file.AsSpan(4), bigEndian: true),
-            [0xFF, 0xFE, 0x00, 0x00] => FromUtf32(file.AsSpan(4), bigEndian: false),
-            [0xFE, 0xFF, ..] => FromUtf16(file.AsSpan(2), bigEndian: true),
-            [0xFF, 0xFE, ..] => FromUtf16(file.AsSpan(2), bigEndian: false),
-            [0x00, 0x00, 0x00, not 0x00] => FromUtf32(file, bigEndian: true),
-            [not 0x00, 0x00, 0x00, 0x00] => FromUtf32(file, bigEndian: false),
-            [0x00, not 0x00, ..] => FromUtf16(file, bigEndian: true),
-            [not 0x00, 0x00, ..] => FromUtf16(file, bigEndian: false),
+            [0x00, 0x00, 0xFE, 0xFF] => FromWide(file.AsSpan(4), 4, bigEndian: true),
+            [0xFF, 0xFE, 0x00, 0x00] => FromWide(file.AsSpan(4), 4, bigEndian: false),
+            [0xFE, 0xFF, ..] => FromWide(file.AsSpan(2), 2, bigEndian: true),
+            [0xFF, 0xFE, ..] => FromWide(file.AsSpan(2), 2, bigEndian: false),
+            [0x00, 0x00, 0x00, not 0x00] => FromWide(file, 4, bigEndian: true),
+            [not 0x00, 0x00, 0x00, 0x00] => FromWide(file, 4, bigEndian: false),
+            [0x00, not 0x00, ..] => FromWide(file, 2, bigEndian: true),
+            [not 0x00, 0x00, ..] => FromWide(file, 2, bigEndian: false),
             _ => file,
         };
     }
 
     /// <summary>
-    /// For a text that ends inside its top object, as a copy stopped part-way leaves it: every whole value before
-    /// the end, with the objects and lists still open closed after it.
+    /// For a text that is no whole JSON object: the object that stands whole at its start, with the stray text after
+    /// it left out, or, for a text that ends inside its object, as a copy stopped part-way leaves it, every whole
+    /// value before the end, with the objects and lists still open closed after it.
     /// </summary>
-    /// <param name="cutInsideMember">
-    /// Whether the end cut away a part of a member of the top object: not only closing brackets, which lose nothing.
-    /// </param>
-    /// <returns>None when the text does not end that way but has a fault, or when nothing stands before it.</returns>
-    public static byte[]? WholeBeforeCut(ReadOnlySpan<byte> json, out bool cutInsideMember)
+    /// <param name="end">How the text ends, beyond the part that is returned.</param>
+    /// <returns>None when the text has a fault inside its object, or when nothing stands before the end.</returns>
+    public static byte[]? WholePart(ReadOnlySpan<byte> json, out TextEnd end)
     {
-        cutInsideMember = false;
+        end = new(TextEnding.CutShort, null, null);
         var reader = new Utf8JsonReader(json, isFinalBlock: false, new JsonReaderState(ReaderOptions));
-        Stack<byte> closers = [];
+        // Each open object or list, with its entries so far and where it lies in the top object's member.
+        Stack<(byte Closer, int Entries, MemberPath Path)> open = [];
+        string? key = null, name = null;
         int whole = 0;
         try
         {
             while (reader.Read())
             {
-                switch (reader.TokenType)
+                if (reader.TokenType == JsonTokenType.PropertyName)
                 {
-                    case JsonTokenType.PropertyName:
-                        continue; // a name stands for nothing until its value is whole
-                    case JsonTokenType.StartObject:
-                        closers.Push((byte)'}');
-                        break;
-                    case JsonTokenType.StartArray:
-                        closers.Push((byte)']');
-                        break;
-                    case JsonTokenType.EndObject or JsonTokenType.EndArray:
-                        closers.Pop();
-                        break;
+                    name = Name(ref reader);
+                    key = open.Count == 1 ? name : key;
+                    continue; // a name stands for nothing until its value is whole
                 }
 
-                if (closers.Count == 0)
-                    return null; // the top object ended, so the fault lies elsewhere
+                (byte Closer, int Entries, MemberPath Path) parent = open.TryPeek(out var top) ? top : default;
+                MemberPath place = open.Count < 2 ? MemberPath.Record
+                    : parent.Closer == ']' ? parent.Path.Entry(parent.Entries) : parent.Path.Member(name!);
+                if (parent.Closer == ']')
+                    open.Push(open.Pop() with { Entries = parent.Entries + 1 });
+
+                if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+                    open.Push(((byte)(reader.TokenType == JsonTokenType.StartObject ? '}' : ']'), 0, place));
+                else if (reader.TokenType is JsonTokenType.EndObject or JsonTokenType.EndArray)
+                    open.Pop();
+
+                if (open.Count == 0)
+                {
+                    end = new(TextEnding.StrayText, null, null);
+                    return json[..(int)reader.BytesConsumed].ToArray();
+                }
 
                 whole = (int)reader.BytesConsumed;
             }
         }
-        catch (JsonException)
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
         {
             return null;
         }
@@ -93,63 +94,73 @@ internal static class StoredText
         if (whole == 0)
             return null;
 
-        cutInsideMember = closers.Count > 1 && json[whole..].TrimStart(" \t\r\n"u8).Length > 0;
-        return [.. json[..whole], .. closers];
+        bool isMemberCut = open.Count > 1 && json[whole..].TrimStart(" \t\r\n"u8).Length > 0;
+        // The cut is told at the innermost record or entry that it fell in, below the top object.
+        MemberPath? cut = open.SkipLast(1).FirstOrDefault(container => container.Closer == '}').Path;
+        end = new(isMemberCut ? TextEnding.CutInsideMember : TextEnding.CutShort, cut == null ? null : key, cut);
+        return [.. json[..whole], .. open.Select(container => container.Closer)];
+
+        static string Name(ref Utf8JsonReader reader)
+        {
+            try
+            {
+                return reader.GetString()!;
+            }
+            catch (InvalidOperationException)
+            {
+                return "\ufffd"; // not valid text, which the reading of the record tells
+            }
+        }
     }
 
-    private static byte[] FromUtf16(ReadOnlySpan<byte> bytes, bool bigEndian)
+    /// <summary>
+    /// Text of code units of two or four bytes, in UTF-8. Half a surrogate pair becomes the three bytes that UTF-8
+    /// would give it if it allowed them, any other unit that is no character a byte that UTF-8 never uses. A part of
+    /// a unit after the last whole one is what a cut left; it goes with the cut.
+    /// </summary>
+    private static byte[] FromWide(ReadOnlySpan<byte> bytes, int width, bool bigEndian)
     {
-        // An odd last byte is half a character that a cut left; it goes with the cut.
         var text = new ArrayBufferWriter<byte>(bytes.Length);
-        for (int index = 0; index + 1 < bytes.Length; index += 2)
+        Span<byte> encoded = stackalloc byte[4];
+        for (int index = 0; index + width <= bytes.Length; index += width)
         {
-            char unit = (char)Read16(bytes[index..]);
-            if (char.IsHighSurrogate(unit) && index + 3 < bytes.Length
-                && char.IsLowSurrogate((char)Read16(bytes[(index + 2)..])))
+            uint unit = Unit(bytes[index..]);
+            if (width == 2 && char.IsHighSurrogate((char)unit) && index + 4 <= bytes.Length
+                && char.IsLowSurrogate((char)Unit(bytes[(index + 2)..])))
             {
-                Write(text, new Rune(unit, (char)Read16(bytes[(index + 2)..])));
+                unit = (uint)char.ConvertToUtf32((char)unit, (char)Unit(bytes[(index + 2)..]));
                 index += 2;
             }
-            else if (char.IsSurrogate(unit))
-            {
-                WriteUnpaired(text, unit);
-            }
+
+            if (Rune.IsValid(unit))
+                text.Write(encoded[..new Rune(unit).EncodeToUtf8(encoded)]);
+            else if (width == 2)
+                text.Write([(byte)0xED, (byte)(0x80 | ((unit >> 6) & 0x3F)), (byte)(0x80 | (unit & 0x3F))]);
             else
-            {
-                Write(text, new Rune(unit));
-            }
+                text.Write([(byte)0xFF]);
         }
 
         return text.WrittenSpan.ToArray();
 
-        int Read16(ReadOnlySpan<byte> at) =>
-            bigEndian ? BinaryPrimitives.ReadUInt16BigEndian(at) : BinaryPrimitives.ReadUInt16LittleEndian(at);
-    }
-
-    private static byte[] FromUtf32(ReadOnlySpan<byte> bytes, bool bigEndian)
-    {
-        var text = new ArrayBufferWriter<byte>(bytes.Length);
-        for (int index = 0; index + 3 < bytes.Length; index += 4)
+        uint Unit(ReadOnlySpan<byte> at) => (width, bigEndian) switch
         {
-            uint value = bigEndian
-                ? BinaryPrimitives.ReadUInt32BigEndian(bytes[index..])
-                : BinaryPrimitives.ReadUInt32LittleEndian(bytes[index..]);
-            if (Rune.IsValid(value))
-                Write(text, new Rune(value));
-            else
-                text.Write([(byte)0xFF]); // no character: a byte that UTF-8 never uses
-        }
-
-        return text.WrittenSpan.ToArray();
+            (2, true) => BinaryPrimitives.ReadUInt16BigEndian(at),
+            (2, false) => BinaryPrimitives.ReadUInt16LittleEndian(at),
+            (_, true) => BinaryPrimitives.ReadUInt32BigEndian(at),
+            _ => BinaryPrimitives.ReadUInt32LittleEndian(at),
+        };
     }
-
-    private static void Write(ArrayBufferWriter<byte> text, Rune rune)
-    {
-        Span<byte> encoded = stackalloc byte[4];
-        text.Write(encoded[..rune.EncodeToUtf8(encoded)]);
-    }
-
-    /// <summary>Half a surrogate pair, in the three bytes that UTF-8 would give it if it allowed them.</summary>
-    private static void WriteUnpaired(ArrayBufferWriter<byte> text, char unit) =>
-        text.Write([(byte)(0xE0 | (unit >> 12)), (byte)(0x80 | ((unit >> 6) & 0x3F)), (byte)(0x80 | (unit & 0x3F))]);
 }
+
+/// <summary>How a save file's text ends, where it is no whole JSON object.</summary>
+internal enum TextEnding
+{
+    CutShort, // inside its object, having lost no more than closing brackets and what stood after them
+    CutInsideMember, // inside a member of its object, of which a part is lost
+    StrayText, // after its whole object
+}
+
+/// <summary>How a text that is no whole JSON object ends, and where a cut fell.</summary>
+/// <param name="CutKey">The top object's member that a cut fell in; none where it fell between them.</param>
+/// <param name="CutPath">Inside that member, the path of the innermost object that the cut left open.</param>
+internal sealed record TextEnd(TextEnding Kind, string? CutKey, MemberPath? CutPath);

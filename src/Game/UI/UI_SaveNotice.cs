@@ -1,8 +1,9 @@
 namespace CrystalVigil.Game.UI;
 
 /// <summary>
-/// Tells the player that progress could not be saved and that the game will try again. It lies above every scene and
-/// popup for some seconds after each save that fails, and goes as soon as one succeeds.
+/// Tells the player that progress could not be saved, and either that the game will try again or that nothing is saved
+/// while a save file can't be opened. It lies above every scene and popup for some seconds after each save that fails,
+/// and goes as soon as one succeeds.
 /// </summary>
 public sealed class UI_SaveNotice : UI_Base
 {
@@ -33,10 +34,11 @@ public sealed class UI_SaveNotice : UI_Base
     }
 
     /// <summary>Shows the notice, in the language chosen now, for some seconds from now.</summary>
-    public void Show()
+    /// <param name="isBlocked">Whether a save file that can't be opened stops every save while it stands.</param>
+    public void Show(bool isBlocked)
     {
         _title.Text = Util.LanguageText("SAVE_FAILED");
-        _description.Text = Util.LanguageText("SAVE_TRIED_AGAIN");
+        _description.Text = Util.LanguageText(isBlocked ? "SAVE_BLOCKED" : "SAVE_TRIED_AGAIN");
         _notice.AddClass(ShownClass);
         _secondsLeft = ShownSeconds;
     }

@@ -54,7 +54,7 @@ public sealed class SaveStoreTests : IDisposable
             Saves.Save(FileName, Key, new Progress { gems = 1, heroes = [new() { level = 1 }] });
         }
 
-        const string text = """{ "Progress": { "retired": 1, "heroes": [{ "skills": [], "worn": { "Hat": 2 } }] } }""";
+        const string text = """{ "Progress": { "heroes": [{ "skills": [], "worn": { "Hat": 2 } }] } }""";
         Overwrite(text);
         var loaded = new Progress { gems = 3, heroes = [new() { level = 4, skills = [1], worn = { ["Wand"] = 1 } }] };
         Assert.True(Load(loaded));
@@ -76,8 +76,8 @@ public sealed class SaveStoreTests : IDisposable
 
     /// <summary>
     /// A gap that no whole version explains is damage, logged and kept aside: a record that holds none of its
-    /// members, progress missing from the whole record with no backup, and a gap beside a backup that is cut short
-    /// there itself.
+    /// members, which is no record at all and starts anew, progress missing from the whole record with no backup, and
+    /// a gap beside a backup that is cut short there itself.
     /// </summary>
     [Theory]
     [InlineData("""{ "Progress": {} }""", null, "Progress")]
@@ -91,9 +91,14 @@ public sealed class SaveStoreTests : IDisposable
             File.WriteAllText(SavePath + ".backup", backup);
 
         var loaded = new Progress();
-        Assert.True(Load(loaded));
+        Assert.Equal(gap != "Progress", Load(loaded));
         Assert.Contains(gap, MendedMembers());
         Assert.Equal(main, File.ReadAllText(SavePath + ".unusable1"));
+
+        // No progress of the file is in play, so the outcome tells a new game beside the file kept.
+        SaveOutcome outcome = Saves.Outcome(FileName);
+        Assert.Null(outcome.Read);
+        Assert.Equal([SavePath + ".unusable1"], outcome.Kept);
 
         // What is kept is a copy: an editor that writes the save in place leaves it as it was read.
         File.WriteAllText(SavePath, "{}");
@@ -210,7 +215,7 @@ public sealed class SaveStoreTests : IDisposable
     [InlineData("\"day\": \"Fri", 5, 0, 0, true)]
     [InlineData("\"heroes\": [{ \"level\": 2, \"skills\": [4, 6", 5, 2, 1, true)]
     [InlineData("\"heroes\": [{ \"level\": 23", 5, 0, 0, true)]
-    [InlineData("\"heroes\": [{ \"level\": 2, \"skills\": [4, 6], \"worn\": {}}], \"others\": [{}]", 5, 2, 2, false)]
+    [InlineData("\"heroes\": [{ \"level\": 2, \"skills\": [4, 6], \"worn\": {}}], \"others\": [{ \"level\": 1, \"skills\": [], \"worn\": {}}]", 5, 2, 2, false)]
     [InlineData("\"heroes\": [{ \"level\": 2, \"skills\": [4, 6], \"worn\": {}}], \"others\": []}", 5, 2, 2, false)]
     public void AFileCutShortKeepsWhatStandsWholeBeforeTheCut(
         string end, int gems, int level, int skills, bool losesSomething)
@@ -229,7 +234,7 @@ public sealed class SaveStoreTests : IDisposable
             return;
         }
 
-        Assert.Equal("Progress", logged[0]);
+        Assert.Equal(end.StartsWith("\"heroes", StringComparison.Ordinal) ? "Progress.heroes[0]" : "Progress", logged[0]);
         Assert.Equal(text, File.ReadAllText(SavePath + ".unusable1"));
         Saves.Save(FileName, Key, loaded);
         Assert.False(File.Exists(SavePath + ".backup"));
@@ -268,8 +273,9 @@ public sealed class SaveStoreTests : IDisposable
     [InlineData("gems", "null", "Progress.gems")]
     [InlineData("skills", "[4, \"x\", 6]", "Progress.heroes[0].skills[1]")]
     [InlineData("worn", "{ \"Hat\": 2, \"Wand\": {} }", "Progress.heroes[0].worn.Wand")]
-    [InlineData("others", "[null, { \"level\": \"high\" }, 4]",
-        "Progress.others[0]", "Progress.others[1].level", "Progress.others[2]")]
+    [InlineData("others",
+        "[null, { \"level\": \"high\", \"skills\": [], \"worn\": {} }, 4, { \"level\": 3, \"skills\": [], \"worn\": {} }]",
+        "Progress.others[0]", "Progress.others[1]", "Progress.others[2]")]
     public void AValueThatCantBeReadTakesItsDefaultAndTheRestIsReadAsItStands(
         string member, string value, params string[] mended)
     {
@@ -372,12 +378,43 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(1, loaded.gems);
     }
 
+    /// <summary>
+    /// A save that is a link is written through to the file that it points to, and the backup is always a file of its
+    /// own, even where the save links to the backup itself.
+    /// </summary>
+    [Theory]
+    [InlineData("elsewhere.json")]
+    [InlineData("save.json.backup")]
+    public void ASaveThatIsALinkIsWrittenThrough(string target)
+    {
+        Saves.Save(FileName, Key, new Progress { gems = 1 });
+        string pointed = Path.Combine(_test.Host.SaveFolder, target);
+        File.Move(SavePath, pointed, overwrite: true);
+        File.CreateSymbolicLink(SavePath, pointed);
+        Assert.True(Load(new Progress()));
+        for (int gems = 2; gems <= 3; gems++)
+        {
+            Saves.Save(FileName, Key, new Progress { gems = gems });
+            Assert.Null(new FileInfo(SavePath + ".backup").LinkTarget);
+            Assert.Contains($"\"gems\": {gems - 1}", File.ReadAllText(SavePath + ".backup"));
+        }
+
+        var loaded = new Progress();
+        Assert.True(Load(loaded));
+        Assert.Equal(3, loaded.gems);
+        if (target == "elsewhere.json")
+        {
+            Assert.Equal(pointed, new FileInfo(SavePath).LinkTarget);
+            Assert.Contains("\"gems\": 3", File.ReadAllText(pointed));
+        }
+    }
+
     private bool Load(Progress record) =>
-        Saves.LoadInto(FileName, Key, record, member => member.StartsWith("heroes", StringComparison.Ordinal),
+        Saves.LoadInto(FileName, Key, record, member => member.TopMember == "heroes",
             static (trial, mended) =>
             {
                 if (trial.heroes.Count == 0)
-                    mended(new("heroes", SaveChangeKind.Unreadable, "holds no hero", "a new one takes its place"));
+                    mended(new(MemberPath.Record.Member("heroes"), SaveChangeKind.Unreadable, "holds no hero", "a new one takes its place"));
             });
 
     /// <summary>

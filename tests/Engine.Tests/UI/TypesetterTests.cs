@@ -30,6 +30,27 @@ public class TypesetterTests
         Assert.InRange(layout.Size.X, 1, width + 0.1f);
     }
 
+    /// <summary>
+    /// A path breaks after its last slash that fits, or else where it stands, and keeps every character; other text
+    /// never breaks there.
+    /// </summary>
+    [Theory]
+    [InlineData("/home/ab/.cd/save.json", "/home/ab/.cd/sa", true, "/home/ab/.cd/|save.json")]
+    [InlineData("/home/a-b/c-d/e f/x", "/home/a-b/c-d/e", true, "/home/a-b/c-d/|e f/x")]
+    [InlineData("/my files/x", "/my files", true, "/|my files/|x")]
+    [InlineData(@"C:\Users\ab\save.json", @"C:\Users\ab\sa", true, @"C:\Users\ab\|save.json")]
+    [InlineData("/mm/mmmmmmmm", "mmmmm", true, "/mm/|mmmmm|mmm")]
+    [InlineData("/home/ab/.cd/save.json", "/home/ab/.cd/sa", false, "/home/ab/.cd/sa|ve.json")]
+    [InlineData("one/two three", "one/tw", false, "one/tw|o|three")]
+    public void APathBreaksAfterASlash(string text, string asWideAs, bool isPath, string lines)
+    {
+        float width = _typesetter.Layout(asWideAs, Format).Size.X;
+
+        TextLayout layout = _typesetter.Layout(text, Format with { BreaksAfterSlashes = isPath }, width);
+
+        Assert.Equal(lines.Split('|'), layout.Lines);
+    }
+
     [Fact]
     public void ColourTagsNestAndOtherBracketsStay()
     {

@@ -38,7 +38,8 @@ public sealed partial class SaveTests
 
     /// <summary>
     /// A bag entry of no copies is dropped, and two entries of one id are one, a line for each; as that costs no copy,
-    /// the file's own progress is read even beside a whole backup. A sale then pays for a copy that is there, once.
+    /// the file's own progress is read even beside a whole backup, the title says nothing, and the file as it was
+    /// becomes the backup as ever. A sale then pays for a copy that is there, once.
     /// </summary>
     [Theory]
     [InlineData("""[{ "count": -2, "eqpId": 1101 }, { "count": 1, "eqpId": 1102 }]""", 1, 1, false)]
@@ -65,13 +66,15 @@ public sealed partial class SaveTests
         Assert.All(failures, failure => Assert.Contains(".inventory[", failure));
         Assert.Equal([(1102, copies)], GameManager.Data.PlayCharacterData.inventory.Select(e => (e.eqpId, e.count)));
 
+        Assert.False(game.World.Scene.Find<UI_TitleScene>()!.Root.Find("StartNotice").IsShown);
+
         game.EnterLobby("Equipment").Click("0", "Sell", "Confirm");
-        Assert.Empty(game.Host.TakeFailures()); // the file as read was kept at the start
+        Assert.Empty(game.Host.TakeFailures());
         int price = GameManager.Data.EquipmentDict[1102].SellPrice;
         Assert.Equal(98_766 + price, game.SavedGems());
         Assert.Equal(Enumerable.Repeat(1102, copies - 1), game.SavedBag());
-        if (hasBackup)
-            Assert.Equal(whole, File.ReadAllText(game.SavePath + ".backup"));
+        Assert.Equal(main, File.ReadAllText(game.SavePath + ".backup"));
+        Assert.Equal(["save.json", "save.json.backup"], SaveFolder(game));
     }
 
     /// <summary>

@@ -151,7 +151,8 @@ public sealed partial class SaveTests
             return;
         }
 
-        Assert.Contains(failures, failure => failure.Contains("PlayerData is cut short"));
+        string where = cut == "inside the best run of all" ? "allCharacterBestRecord" : "bestRecord";
+        Assert.Contains(failures, failure => failure.Contains($"{where} is cut short"));
         Assert.Equal(cut.StartsWith("inside the character") && !hasBackup ? 3000 : 98_765, character.hasTotalGem);
         Assert.Equal(hasBackup, failures.Any(failure => failure.Contains("passed over")));
         game.EnterLobby("Config").Click("LowResolution");

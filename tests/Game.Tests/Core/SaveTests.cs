@@ -137,21 +137,23 @@ public sealed partial class SaveTests
     }
 
     /// <summary>
-    /// A bag entry that lacks its piece is never completed with a piece of the starting bag. With no backup to hold
-    /// it, the piece is taken for a member added since, and the bag's unknown piece is all that is said.
+    /// A bag entry that lacks its piece, or holds null for it, is never completed with a piece that the file doesn't
+    /// hold, not even item 0: it is dropped, with a line, and the rest of the bag is read.
     /// </summary>
-    [Fact]
-    public void ABagEntryThatLacksItsPieceMakesNoneUp()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("null")]
+    public void ABagEntryThatLacksItsPieceMakesNoneUp(string? piece)
     {
-        string main = Damaged(WholeSave(), "playCharacterDataList/0/inventory/1/eqpId", null);
+        string main = Damaged(WholeSave(), "playCharacterDataList/0/inventory/1/eqpId", piece);
         using var game = new TestGame(main);
         game.Host.ExpectsFailures = true;
         game.Boot();
 
-        // The entry keeps its count under no piece, which the lobby shows as an empty cell.
-        Assert.Contains("equipment 0, which has no row", Assert.Single(game.Host.TakeFailures()));
-        Assert.Equal(
-            [(1102, 1), (0, 3)], GameManager.Data.PlayCharacterData.inventory.Select(slot => (slot.eqpId, slot.count)));
+        Assert.Contains("inventory[1] holds", Assert.Single(ReadingLines(game)));
+        Assert.Equal([(1102, 1)], GameManager.Data.PlayCharacterData.inventory.Select(slot => (slot.eqpId, slot.count)));
+        game.EnterLobby("Config").Click("LowResolution");
+        Assert.DoesNotContain("\"eqpId\": 0", File.ReadAllText(game.SavePath));
     }
 
     /// <summary>A worn piece that doesn't fit its slot, or names no row, is taken off into the bag.</summary>

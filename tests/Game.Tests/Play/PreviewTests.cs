@@ -41,6 +41,20 @@ public class PreviewTests
         Assert.Equal(spawned, Summary("Toad", "--time", "0.5"));
     }
 
+    /// <summary>
+    /// A scene has no pose to be spawned in: its line is of its first cell, at that cell's time, and it is entered
+    /// once. A stage's crowd grows within seconds, so a line taken from a second visit at the start would not change.
+    /// </summary>
+    [Fact]
+    public void ASceneIsSummedUpFromItsFirstCell()
+    {
+        string atStart = Summary("Stage00");
+        string later = Summary("Stage00", "--time", "3");
+
+        Assert.Matches(@"^Stage00: \d+ triangles in \d+ meshes", later);
+        Assert.NotEqual(atStart, later);
+    }
+
     private static string Summary(params string[] arguments)
     {
         using var output = new StringWriter();

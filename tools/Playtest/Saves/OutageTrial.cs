@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using CrystalVigil.Engine.Hosting;
 using CrystalVigil.Game.Managers;
 using CrystalVigil.Piloting;
@@ -43,6 +44,7 @@ internal static class OutageTrial
             failure = string.Join(' ', host.TakeFailures());
             Sitting.Require(failure.Contains(savePath), "No failure to write the save was logged.");
             Sitting.Require(File.ReadAllText(savePath) == oldSave, "The failed write changed the save.");
+            Sitting.Require(!File.Exists(savePath + ".new"), "The failed write left its draft behind.");
 
             host.ExpectsFailures = false;
             pilot.Click("StoreTab");
@@ -55,8 +57,51 @@ internal static class OutageTrial
         Sitting.Require(left != before, "The game dropped the change that it could not write.");
         Sitting.Require(Play(folder, (_, _) => { }).Found == left, "The next write lacks the change that had failed.");
 
+        string told = ReadInPart(folder, beginOutage, endOutage);
         folder.Delete(recursive: true);
-        return $"the game went on, kept the old save and caught up after \"{failure}\"";
+        return $"the game went on, kept the old save and caught up after \"{failure}\", and told \"{told}\" of a "
+            + "save read in part that could not be kept aside";
+    }
+
+    /// <summary>
+    /// Launches the game on a save with a value that can't be read, alone in the folder, while nothing can be
+    /// written: the copy of it that can't be kept aside is told in lines of one line each, the save stays as it was,
+    /// and a write that fails leaves no draft behind.
+    /// </summary>
+    private static string ReadInPart(DirectoryInfo folder, Action beginOutage, Action endOutage)
+    {
+        string savePath = Path.Combine(folder.FullName, "save.json");
+        string damaged = Regex.Replace(File.ReadAllText(savePath), "\"hasTotalGem\": \\d+", "\"hasTotalGem\": \"many\"");
+        Sitting.Require(damaged != File.ReadAllText(savePath), "The save holds no gems to damage.");
+        foreach (FileInfo file in folder.EnumerateFiles())
+            file.Delete();
+
+        File.WriteAllText(savePath, damaged);
+        beginOutage();
+        string[] failures;
+        using (HeadlessHost host = Sitting.Begin(folder.FullName, expectsFailures: true))
+        {
+            GameManager.Data.SavePlayerData();
+            failures = [.. host.TakeFailures()];
+        }
+
+        string[] files = [.. folder.EnumerateFiles().Select(file => file.Name).Order()];
+        endOutage();
+        List<string> faults = [];
+        if (failures.Length == 0)
+            faults.Add("nothing was told of the save read in part");
+
+        if (failures.FirstOrDefault(failure => failure.Contains('\n')) is { } spread)
+            faults.Add($"a failure was told in {spread.Split('\n').Length} lines: {spread.Split('\n')[0].TrimEnd('.')}");
+
+        if (File.ReadAllText(savePath) != damaged)
+            faults.Add("the save read in part was changed");
+
+        if (!files.SequenceEqual(["save.json"]))
+            faults.Add($"the folder was left with {string.Join(", ", files)}");
+
+        Sitting.Require(faults.Count == 0, string.Join("; ", faults) + ".");
+        return string.Join(' ', failures);
     }
 
     /// <summary>Launches the game and acts on the lobby's settings tab.</summary>

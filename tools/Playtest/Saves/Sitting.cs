@@ -10,10 +10,10 @@ internal static class Sitting
 {
     private static readonly ContentLibrary Content = ContentSources.Open();
 
-    /// <summary>Runs the title until it has read the save. A failure on the way is thrown.</summary>
-    public static HeadlessHost Begin(string saveFolder)
+    /// <summary>Runs the title until it has read the save. A failure on the way is thrown, unless it is expected.</summary>
+    public static HeadlessHost Begin(string saveFolder, bool expectsFailures = false)
     {
-        var host = new HeadlessHost(Content, saveFolder: saveFolder);
+        var host = new HeadlessHost(Content, saveFolder: saveFolder) { ExpectsFailures = expectsFailures };
         GameSetup.Start(host.World);
         host.RunUntil(() => GameManager.Data.PlayCharacterData != null);
         return host;

@@ -14,6 +14,11 @@ internal sealed record Stop(string Name, Action<Pilot> Reach)
     /// <summary>Does to the save folder what the stop shows, once the save is written; failures may follow.</summary>
     public Action<string>? PrepareFolder { get; init; }
 
+    /// <summary>
+    /// The length that the save's own path is brought to, in folders of long names, to show how a long path is told.
+    /// </summary>
+    public int? SavePathLength { get; init; }
+
     /// <summary>Whether it is visited in all languages, not just English, when none is asked for.</summary>
     public bool InEveryLanguage { get; init; }
 }

@@ -94,6 +94,7 @@ public class Label(string text = "") : Element
             style.TextAnchor.X switch { 0 => TextAlign.Left, 1 => TextAlign.Right, _ => TextAlign.Center };
         float wrapWidth = style.WrapsText ? maxWidth + Slack : float.PositiveInfinity;
         string text = style.KeepsBreaks ? Text : Text.Replace('\n', ' ');
-        return World.Current.Interface.Typesetter.Layout(text, new TextFormat(fontSize, style.Bold, align), wrapWidth);
+        var format = new TextFormat(fontSize, style.Bold, align, BreaksAfterSlashes: style.BreaksAfterSlashes);
+        return World.Current.Interface.Typesetter.Layout(text, format, wrapWidth);
     }
 }

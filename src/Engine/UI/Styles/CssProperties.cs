@@ -88,6 +88,7 @@ internal static class CssProperties
         "text-align" => Set(Choice(value, "left", "center", "right") / 2f, (s, v) => s.Inherited.TextAnchor.X = v),
         "vertical-align" => Set(Choice(value, "top", "middle", "bottom") / 2f, (s, v) => s.Inherited.TextAnchor.Y = v),
         "white-space" => Set(Choice(value, "normal", "nowrap") == 0, (s, v) => s.Inherited.WrapsText = v),
+        "word-break" => Set(Choice(value, "path", "normal") == 0, (s, v) => s.Inherited.BreaksAfterSlashes = v),
         "white-space-collapse" => Set(
             Choice(value, "preserve-breaks", "collapse") == 0, (s, v) => s.Inherited.KeepsBreaks = v),
         "text-outline" => Set(

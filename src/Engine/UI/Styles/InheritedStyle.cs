@@ -8,6 +8,9 @@ internal record struct InheritedStyle()
     public bool Bold;
     public bool WrapsText = true;
 
+    /// <summary>Whether the text is a file's path, which breaks only after a slash, or else where it must.</summary>
+    public bool BreaksAfterSlashes;
+
     /// <summary>Whether a line break in the text starts a new line; if not, it shows as a space.</summary>
     public bool KeepsBreaks = true;
 

@@ -2,7 +2,10 @@ using System.Text;
 
 namespace CrystalVigil.Engine.UI.Text;
 
-/// <summary>Chinese and Japanese wrap between characters; all else, Korean too, at spaces and hyphens.</summary>
+/// <summary>
+/// Chinese and Japanese wrap between characters; all else, Korean too, at spaces and hyphens. A path wraps only after a
+/// slash, and keeps its spaces. A word that is longer than the line is cut where it stands.
+/// </summary>
 internal static class LineBreaker
 {
     /// <summary>A text given exactly its own width must not wrap over a rounding error.</summary>
@@ -15,15 +18,16 @@ internal static class LineBreaker
     private const string NeverLast = "([{‘“〈《「『【〔（［｛+＋";
 
     /// <summary>The characters of each line, without the spaces at which it was broken.</summary>
-    public static IEnumerable<Range> Break(Rune[] text, float[] advances, float maxWidth)
+    /// <param name="isPath">Whether the text is a file's path, of which every character counts.</param>
+    public static IEnumerable<Range> Break(Rune[] text, float[] advances, float maxWidth, bool isPath = false)
     {
         int start = 0;
         while (true)
         {
-            int end = EndOfLine(text, advances, start, maxWidth);
+            int end = EndOfLine(text, advances, start, maxWidth, isPath);
             bool wrapped = end < text.Length && text[end].Value != '\n';
             int shownEnd = end;
-            while (wrapped && shownEnd > start && text[shownEnd - 1].Value == ' ')
+            while (wrapped && !isPath && shownEnd > start && text[shownEnd - 1].Value == ' ')
                 shownEnd--;
 
             yield return start..shownEnd;
@@ -34,7 +38,7 @@ internal static class LineBreaker
         }
     }
 
-    private static int EndOfLine(Rune[] text, float[] advances, int start, float maxWidth)
+    private static int EndOfLine(Rune[] text, float[] advances, int start, float maxWidth, bool isPath)
     {
         int? lastChance = null;
         float width = 0;
@@ -42,13 +46,12 @@ internal static class LineBreaker
         for (; at < text.Length && text[at].Value != '\n'; at++)
         {
             width += advances[at];
-            if (at == start || text[at].Value == ' ')
+            if (at == start || (!isPath && text[at].Value == ' '))
                 continue;
 
-            if (MayBreak(text[at - 1], text[at]))
+            if (isPath ? text[at - 1].Value is '/' or '\\' : MayBreak(text[at - 1], text[at]))
                 lastChance = at;
 
-            // A word that is longer than the line is cut where it stands.
             if (width > maxWidth + Slack)
                 return lastChance ?? at;
         }

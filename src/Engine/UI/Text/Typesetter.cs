@@ -65,7 +65,7 @@ public sealed class Typesetter(ContentLibrary content)
         Rune[] runes = [.. characters.Select(character => character.Rune)];
         Glyph[] glyphs = [.. runes.Select(rune => rune.Value == '\n' ? Missing : GlyphOf(rune, format.Bold))];
         float[] advances = [.. glyphs.Select(glyph => glyph.Advance * format.Size + format.LetterSpacing)];
-        Range[] lines = [.. LineBreaker.Break(runes, advances, maxWidth)];
+        Range[] lines = [.. LineBreaker.Break(runes, advances, maxWidth, format.BreaksAfterSlashes)];
         float[] widths = [.. lines.Select(line => advances[line].Sum())];
 
         float lineHeight = format.Size * format.LineHeight;

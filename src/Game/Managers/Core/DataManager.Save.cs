@@ -6,6 +6,7 @@ public sealed partial class DataManager
 {
     private const string _saveKeyName = "PlayerData";
     private const string _fileName = "save.json";
+    private const string EquipmentTable = "EquipmentData.json";
     private const int LeastResolution = 160;
     private const int MostResolution = 7680;
 
@@ -17,7 +18,6 @@ public sealed partial class DataManager
     /// <summary>How the save was found at start-up: what the player is to be told of it.</summary>
     public SaveOutcome SaveOutcome => World.Current.Saves.Outcome(_fileName);
 
-    /// <summary>Writes the record; whether it could be is told to the player.</summary>
     public void SavePlayerData() =>
         GameManager.UI.ShowSaveOutcome(World.Current.Saves.Save(_fileName, _saveKeyName, PlayerData));
 
@@ -33,11 +33,8 @@ public sealed partial class DataManager
     private PlayerEquipmentStat SumEquipment(IEnumerable<int> eqpIds)
     {
         var sums = new PlayerEquipmentStat();
-        foreach (int eqpId in eqpIds)
-        {
-            if (EquipmentDict.GetValueOrDefault(eqpId) is { } piece)
-                sums.Add(piece);
-        }
+        foreach (EquipmentData piece in eqpIds.Select(EquipmentDict.GetValueOrDefault).OfType<EquipmentData>())
+            sums.Add(piece);
 
         return sums;
     }
@@ -46,8 +43,11 @@ public sealed partial class DataManager
     {
         // Whatever the stored record lacks, or holds in a form that can't be read, keeps the value of a new save.
         FillNewSave(PlayerData);
-        if (!World.Current.Saves.Exists(_fileName)
-            || !World.Current.Saves.LoadInto(_fileName, _saveKeyName, PlayerData, IsProgress, Mend))
+        IReadOnlyDictionary<int, EquipmentData>? pieces = GameManager.Resource.Load<TextAsset>(EquipmentTable) == null
+            ? null
+            : LoadTable<EquipmentDataLoader, EquipmentData>(EquipmentTable);
+        if (!World.Current.Saves.Exists(_fileName) || !World.Current.Saves.LoadInto(_fileName, _saveKeyName,
+            PlayerData, IsProgress, (stored, mended) => Mend(stored, pieces, mended)))
         {
             InitSavePlayerData();
             return;
@@ -60,16 +60,18 @@ public sealed partial class DataManager
     /// Whether a member of the save is one that only play fills, which a new save can't give back, or the choice of
     /// whose progress is read.
     /// </summary>
-    private static bool IsProgress(string member) =>
-        member.StartsWith(nameof(PlayerData.playCharacterDataList), StringComparison.Ordinal)
-        || member.StartsWith(nameof(PlayerData.allCharacterBestRecord), StringComparison.Ordinal)
-        || member == nameof(PlayerData.hasSeenTutorial)
-        || member == nameof(PlayerData.selectedPlayerIndex);
+    private static bool IsProgress(MemberPath member) => member.TopMember is nameof(PlayerData.playCharacterDataList)
+        or nameof(PlayerData.allCharacterBestRecord) or nameof(PlayerData.hasSeenTutorial)
+        or nameof(PlayerData.selectedPlayerIndex);
+
+    private static MemberPath Member(string name) => MemberPath.Record.Member(name);
 
     /// <summary>Gives the values of a new save to those that the game can't use, telling each change.</summary>
-    private static void Mend(PlayerData stored, Action<SaveChange> mended)
+    /// <param name="pieces">The equipment table, which tells where each piece is worn; none when not loaded.</param>
+    private static void Mend(
+        PlayerData stored, IReadOnlyDictionary<int, EquipmentData>? pieces, Action<SaveChange> mended)
     {
-        const string characters = nameof(PlayerData.playCharacterDataList);
+        MemberPath characters = Member(nameof(PlayerData.playCharacterDataList));
         if (stored.playCharacterDataList.Count == 0)
         {
             mended(new(characters, SaveChangeKind.Unreadable, "holds no character",
@@ -79,16 +81,16 @@ public sealed partial class DataManager
 
         if (stored.selectedPlayerIndex < 0 || stored.selectedPlayerIndex >= stored.playCharacterDataList.Count)
         {
-            mended(new(nameof(PlayerData.selectedPlayerIndex), SaveChangeKind.Unfit,
+            mended(new(Member(nameof(PlayerData.selectedPlayerIndex)), SaveChangeKind.Unfit,
                 $"is {stored.selectedPlayerIndex}, which names no character", "it reads as 0"));
             stored.selectedPlayerIndex = 0;
         }
 
         int selected = stored.selectedPlayerIndex;
-        MendCharacter(stored.playCharacterDataList[selected], $"{characters}[{selected}]", mended);
+        MendCharacter(stored.playCharacterDataList[selected], characters.Entry(selected), pieces, mended);
         if (stored.resolution is < LeastResolution or > MostResolution)
         {
-            mended(new(nameof(PlayerData.resolution), SaveChangeKind.Unfit,
+            mended(new(Member(nameof(PlayerData.resolution)), SaveChangeKind.Unfit,
                 $"is {stored.resolution}, which no screen has", $"it reads as {StartingResolution}"));
             stored.resolution = StartingResolution;
         }
@@ -97,7 +99,7 @@ public sealed partial class DataManager
         string language = Language.Named(stored.language).Name;
         if (language != stored.language)
         {
-            mended(new(nameof(PlayerData.language), SaveChangeKind.Unfit,
+            mended(new(Member(nameof(PlayerData.language)), SaveChangeKind.Unfit,
                 $"is {SaveChange.Shown(stored.language)}, which the game doesn't know", $"it reads as {language}"));
             stored.language = language;
         }
@@ -106,40 +108,43 @@ public sealed partial class DataManager
         stored.currentFXVolume = Volume(stored.currentFXVolume, nameof(PlayerData.currentFXVolume), mended);
     }
 
-    private static void MendCharacter(PlayCharacterData stored, string path, Action<SaveChange> mended)
+    private static void MendCharacter(PlayCharacterData stored, MemberPath path,
+        IReadOnlyDictionary<int, EquipmentData>? pieces, Action<SaveChange> mended)
     {
         PlayCharacterData fresh = NewGameCharacter();
         if (stored.characterId != HeroId)
         {
-            mended(new($"{path}.characterId", SaveChangeKind.Unfit,
+            mended(new(path.Member("characterId"), SaveChangeKind.Unfit,
                 $"is {stored.characterId}, which is no player's character", $"it reads as {HeroId}"));
             stored.characterId = HeroId;
         }
 
         if (stored.unlockSkillSlot.Length != PlayCharacterData.SkillSlotCount)
         {
-            mended(new($"{path}.unlockSkillSlot", SaveChangeKind.Unfit,
+            mended(new(path.Member("unlockSkillSlot"), SaveChangeKind.Unfit,
                 $"holds {stored.unlockSkillSlot.Length} slots", "it takes a new save's"));
             stored.unlockSkillSlot = fresh.unlockSkillSlot;
         }
 
         if (stored.unlockPassiveSkillSlot.Length != PlayCharacterData.SkillSlotCount)
         {
-            mended(new($"{path}.unlockPassiveSkillSlot", SaveChangeKind.Unfit,
+            mended(new(path.Member("unlockPassiveSkillSlot"), SaveChangeKind.Unfit,
                 $"holds {stored.unlockPassiveSkillSlot.Length} slots", "it takes a new save's"));
             stored.unlockPassiveSkillSlot = fresh.unlockPassiveSkillSlot;
         }
 
         if (stored.hasTotalGem < 0)
         {
-            mended(new($"{path}.hasTotalGem", SaveChangeKind.Unfit, $"is {stored.hasTotalGem}, below nothing",
+            mended(new(path.Member("hasTotalGem"), SaveChangeKind.Unfit, $"is {stored.hasTotalGem}, below nothing",
                 "it reads as 0"));
             stored.hasTotalGem = 0;
         }
 
-        MendInventory(stored.inventory, $"{path}.inventory", mended);
-        AddMissing(stored.useEquipments, fresh.useEquipments, $"{path}.useEquipments", mended);
-        string clears = $"{path}.campaignStageClearStatus";
+        MendInventory(stored.inventory, path.Member(nameof(stored.inventory)), mended);
+        MemberPath worn = path.Member(nameof(stored.useEquipments));
+        TakeOffUnfitEquipment(stored, pieces, worn, mended);
+        AddMissing(stored.useEquipments, fresh.useEquipments, worn, mended);
+        MemberPath clears = path.Member(nameof(stored.campaignStageClearStatus));
         AddMissing(stored.campaignStageClearStatus, fresh.campaignStageClearStatus, clears, mended);
     }
 
@@ -147,7 +152,7 @@ public sealed partial class DataManager
     /// An entry holds at least one copy, and each id has one entry, which the game's trades rely on. Neither mend
     /// costs a copy, so neither sends the reading to the backup.
     /// </summary>
-    private static void MendInventory(List<InventorySlotData> inventory, string path, Action<SaveChange> mended)
+    private static void MendInventory(List<InventorySlotData> inventory, MemberPath path, Action<SaveChange> mended)
     {
         Dictionary<int, InventorySlotData> entries = [];
         for (int index = 0, stored = 0; index < inventory.Count; stored++)
@@ -155,14 +160,14 @@ public sealed partial class DataManager
             InventorySlotData entry = inventory[index];
             if (entry.count <= 0)
             {
-                mended(new($"{path}[{stored}]", SaveChangeKind.Tidied, $"holds {entry.count} of item {entry.eqpId}",
+                mended(new(path.Entry(stored), SaveChangeKind.Tidied, $"holds {entry.count} of item {entry.eqpId}",
                     "it is dropped, which loses nothing"));
                 inventory.RemoveAt(index);
             }
             else if (entries.TryGetValue(entry.eqpId, out InventorySlotData? first))
             {
                 int count = (int)Math.Min((long)first.count + entry.count, int.MaxValue);
-                mended(new($"{path}[{stored}]", SaveChangeKind.Tidied, $"holds item {entry.eqpId} again",
+                mended(new(path.Entry(stored), SaveChangeKind.Tidied, $"holds item {entry.eqpId} again",
                     $"its {entry.count} join the first entry's {first.count}, which loses nothing"));
                 first.count = count;
                 inventory.RemoveAt(index);
@@ -179,56 +184,64 @@ public sealed partial class DataManager
     {
         float volume = Math.Clamp(stored, 0, 1);
         if (volume != stored)
-            mended(new(member, SaveChangeKind.Unfit, $"is {stored}, outside 0 to 1", $"it reads as {volume}"));
+            mended(new(Member(member), SaveChangeKind.Unfit, $"is {stored}, outside 0 to 1", $"it reads as {volume}"));
 
         return volume;
     }
 
     private static void AddMissing<T>(
-        Dictionary<string, T> stored, Dictionary<string, T> fresh, string path, Action<SaveChange> mended)
+        Dictionary<string, T> stored, Dictionary<string, T> fresh, MemberPath path, Action<SaveChange> mended)
     {
+        bool isEmpty = stored.Count == 0 && fresh.Count > 0;
+        if (isEmpty)
+            mended(new(path, SaveChangeKind.Unreadable, "holds no entry", "it takes a new save's"));
+
+        // A key that a new save lacks stays, for a version that knows it; but beside a missing key of a new save it
+        // may be that one misnamed, so it is told, and the gap is taken for damage, not for an older save's.
+        if (fresh.Keys.Any(key => !stored.ContainsKey(key)))
+        {
+            foreach (string key in stored.Keys.Where(key => !fresh.ContainsKey(key)))
+                mended(new(path.Key(key), SaveChangeKind.Unknown, "is a key that the game doesn't know", "it stays"));
+        }
+
         foreach ((string key, T value) in fresh)
         {
-            if (stored.TryAdd(key, value))
-                mended(new($"{path}.{key}", SaveChangeKind.Missing, "is missing", "it takes a new save's value"));
+            if (stored.TryAdd(key, value) && !isEmpty)
+                mended(new(path.Key(key), SaveChangeKind.Missing, "is missing", "it takes a new save's value"));
         }
     }
 
     /// <summary>
     /// Takes off what is worn in a slot that it doesn't fit, or in none, or that names no row: its bonus would count
-    /// for nothing or for the wrong slot. It goes back to the inventory, as a piece taken off does.
+    /// for nothing or for the wrong slot. It goes back to the bag, as a piece taken off does. Each is damage to the
+    /// progress, so that a whole backup is read in its place.
     /// </summary>
-    private void TakeOffUnfitEquipment()
+    private static void TakeOffUnfitEquipment(PlayCharacterData stored,
+        IReadOnlyDictionary<int, EquipmentData>? pieces, MemberPath path, Action<SaveChange> mended)
     {
-        Dictionary<string, int> worn = PlayCharacterData.useEquipments;
         HashSet<string> slots = [.. StartingOutfit().Keys];
-        bool mended = false;
-        foreach ((string slot, int eqpId) in worn.ToList())
+        foreach ((string slot, int eqpId) in stored.useEquipments.ToList())
         {
-            EquipmentData? row = EquipmentDict.GetValueOrDefault(eqpId);
-            string? fault = !slots.Contains(slot) ? $"is worn in \"{slot}\", which is no slot"
-                : eqpId == 0 || row?.equipmentType == slot ? null
-                : row == null ? $"is worn in {slot} but has no row"
-                : $"is worn in {slot} but belongs in {row.equipmentType}";
+            EquipmentData? row = pieces?.GetValueOrDefault(eqpId);
+            string? fault = !slots.Contains(slot) ? $"holds {eqpId} in no slot"
+                : eqpId == 0 || pieces == null || row?.equipmentType == slot ? null
+                : row == null ? $"holds {eqpId}, which has no row"
+                : $"holds {eqpId}, which belongs in {row.equipmentType}";
             if (fault == null)
                 continue;
 
-            if (eqpId != 0)
-                World.Current.Log.Failure($"Equipment {eqpId} {fault}; it is taken off.");
-
+            // An id at either bound of an int was brought there from beyond it, so it names no piece of any version.
+            bool isPiece = eqpId is not (0 or int.MaxValue or int.MinValue);
+            mended(new(path.Key(slot), SaveChangeKind.Unfit, fault,
+                isPiece ? "it is taken off, into the bag" : "it is taken off"));
             if (slots.Contains(slot))
-                worn[slot] = 0;
+                stored.useEquipments[slot] = 0;
             else
-                worn.Remove(slot);
+                stored.useEquipments.Remove(slot);
 
-            if (eqpId != 0)
-                PlayCharacterData.AddToInventory(eqpId);
-
-            mended = true;
+            if (isPiece)
+                stored.AddToInventory(eqpId);
         }
-
-        if (mended)
-            World.Current.Saves.Mended(_fileName);
     }
 
     /// <summary>Such ids stay in the save, for a version that knows them, and count as nothing meanwhile.</summary>

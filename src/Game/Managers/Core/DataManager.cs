@@ -38,7 +38,7 @@ public sealed partial class DataManager
     public void Init()
     {
         PlayerStatDict = LoadTable<PlayerStatDataLoader, PlayerStatData>("PlayerStatData.json");
-        EquipmentDict = LoadTable<EquipmentDataLoader, EquipmentData>("EquipmentData.json");
+        EquipmentDict = LoadTable<EquipmentDataLoader, EquipmentData>(EquipmentTable);
         SkillDict = LoadTable<SkillDataLoader, SkillData>("SkillData.json");
         PassiveSkillDict = LoadTable<PassiveSkillDataLoader, PassiveSkillData>("PassiveSkillData.json");
         MonsterSkillDict = LoadTable<SkillDataLoader, SkillData>("MonsterSkillData.json");
@@ -47,7 +47,6 @@ public sealed partial class DataManager
         EndingCreditDataList = LoadDataList<LoadData<EndingCreditData>>("EndingCreditData.json");
         TrophyItemDataDict = LoadTable<TrophyItemDataLoader, TrophyItemData>("TrophyItemData.json");
         ReportUnknownEquipment();
-        TakeOffUnfitEquipment();
     }
 
     /// <summary>Tells the interface which language's fonts the saved language needs.</summary>

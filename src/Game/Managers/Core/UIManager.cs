@@ -74,14 +74,17 @@ public sealed class UIManager
             ClosePopupUI();
     }
 
-    /// <summary>After a save: a failure is told to the player, and a success ends the telling.</summary>
+    /// <summary>
+    /// After a save: a failure is told to the player, and a success ends the telling. While a file that can't be
+    /// opened stands where it stops every save, trying again is no promise, and the notice says what stops it.
+    /// </summary>
     public void ShowSaveOutcome(bool saved)
     {
         _isSaveFailureUntold = false;
         if (saved)
             _saveNotice?.Hide();
         else if (SaveNotice() is { } notice)
-            notice.Show();
+            notice.Show(isBlocked: GameManager.Data.SaveOutcome.Blocking.Any(Path.Exists));
         else
             _isSaveFailureUntold = true;
     }

@@ -47,9 +47,11 @@ public sealed class UI_TitleScene : UI_LoadingView
             return;
 
         Root.Localize("StartNoticeTitle", "SAVE_NOT_READ_AS_IT_WAS");
+        // A new game holds none of the progress: it lies in a file kept aside, or in one that can't be opened.
         Root.Localize("StartNoticeDescription", outcome switch
         {
-            { Read: null } => "SAVE_NEW_GAME",
+            { Read: null, Kept.Count: > 0 } => "SAVE_NEW_GAME_KEPT",
+            { Read: null } => "SAVE_NEW_GAME_UNOPENED",
             { IsBackupRead: true } => "SAVE_BACKUP_READ",
             _ => "SAVE_READ_IN_PART",
         });
