@@ -224,7 +224,7 @@ public sealed class SaveStore(World world)
     {
         public string Path { get; } = path;
         public Standing Standing { get; set; }
-        public bool Reads { get; set; } // it was parsed, or written: a file that is there and holds the save
+        public bool Reads { get; set; } // it was parsed, opened only to try, or written: a file that is there
         public byte[]? Bytes { get; set; } // as they were read, until they are kept aside
         public SaveDocument? Document { get; set; }
         public string? KeptAs { get; set; } // the name beside the save under which it, or its copy, lies

@@ -230,7 +230,8 @@ public sealed partial class DataManager
             if (fault == null)
                 continue;
 
-            // An id at either bound of an int was brought there from beyond it, so it names no piece of any version.
+            // An id at either bound of an int names no piece of any version, and may be one that reading brought
+            // there from beyond it, which neither file holds: nothing of it goes to the bag.
             bool isPiece = eqpId is not (0 or int.MaxValue or int.MinValue);
             mended(new(path.Key(slot), SaveChangeKind.Unfit, fault,
                 isPiece ? "it is taken off, into the bag" : "it is taken off"));
