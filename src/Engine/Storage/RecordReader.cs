@@ -99,7 +99,7 @@ internal sealed class RecordReader(List<SaveChange> changes)
                 JsonNode.Parse(stored.GetRawText(), documentOptions: StoredText.Reading),
             (JsonValueKind.Object, JsonTypeInfoKind.Object) => Record(stored, defaults as JsonObject, info, path),
             (JsonValueKind.Array, JsonTypeInfoKind.Enumerable) =>
-                Entries(stored, defaults as JsonArray, entryType!, path),
+                Entries(stored, defaults as JsonArray, entryType!, type.IsArray, path),
             (JsonValueKind.Object, JsonTypeInfoKind.Dictionary) =>
                 Map(stored, defaults as JsonObject, entryType!, path),
             (not JsonValueKind.Null, JsonTypeInfoKind.None) => Value(stored, type, path),
@@ -162,19 +162,32 @@ internal sealed class RecordReader(List<SaveChange> changes)
 
     /// <summary>
     /// The entries of a list. Those of a list of the whole record fall back on the new record's entry in the same
-    /// place, which stands for the same thing (a new game's character); those of a list inside an entry, such as a
-    /// bag, on nothing, since the new record's entry there is some other thing.
+    /// place, which stands for the same thing (a new game's character), and so do those of a row of fixed places
+    /// (the skill slots), where an entry that can't be read takes the new record's value and the others keep theirs;
+    /// those of a list inside an entry, such as a bag, fall back on nothing, since the new record's entry there is
+    /// some other thing.
     /// </summary>
-    private JsonArray Entries(JsonElement stored, JsonArray? defaults, Type entryType, MemberPath path)
+    /// <param name="isRow">Whether the list is an array, whose places each stand for a thing of their own.</param>
+    private JsonArray Entries(JsonElement stored, JsonArray? defaults, Type entryType, bool isRow, MemberPath path)
     {
         var list = new JsonArray();
         foreach ((int index, JsonElement entry) in stored.EnumerateArray().Index())
         {
-            JsonNode? fallback = path.Depth == 1 ? defaults?.ElementAtOrDefault(index) : null;
+            JsonNode? fallback = path.Depth == 1 || isRow ? defaults?.ElementAtOrDefault(index) : null;
             if (TryRead(entry, fallback, entryType, path.Entry(index), out JsonNode? read))
+            {
                 list.Add(read);
+            }
+            else if (isRow && fallback != null)
+            {
+                Tell(path.Entry(index), SaveChangeKind.Unreadable, $"holds {Shown(entry)}, which can't be read",
+                    $"it takes {SaveChange.Shown(fallback)}");
+                list.Add(fallback.DeepClone());
+            }
             else
+            {
                 Dropped(path.Entry(index), entry);
+            }
         }
 
         return list;

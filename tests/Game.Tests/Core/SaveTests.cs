@@ -136,6 +136,22 @@ public sealed partial class SaveTests
         Assert.False(File.Exists(game.SavePath + ".backup"));
     }
 
+    /// <summary>A skill slot that can't be read takes a new save's value, and the others in its row keep theirs.</summary>
+    [Fact]
+    public void ASkillSlotThatCantBeReadCostsThatSlotAlone()
+    {
+        JsonNode document = JsonNode.Parse(WholeSave())!;
+        JsonNode slots = document["PlayerData"]!["playCharacterDataList"]![0]!["unlockSkillSlot"]!;
+        slots[4] = true;
+        slots[2] = "open";
+        using var game = new TestGame(document.ToJsonString());
+        game.Host.ExpectsFailures = true;
+        game.Boot();
+
+        Assert.Contains("unlockSkillSlot[2]", Assert.Single(ReadingLines(game)));
+        Assert.Equal([true, true, true, true, true, false], GameManager.Data.PlayCharacterData.unlockSkillSlot);
+    }
+
     /// <summary>
     /// A bag entry that lacks its piece, or holds null for it, is never completed with a piece that the file doesn't
     /// hold, not even item 0: it is dropped, with a line, and the rest of the bag is read.
