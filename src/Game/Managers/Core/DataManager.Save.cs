@@ -43,9 +43,8 @@ public sealed partial class DataManager
     {
         // Whatever the stored record lacks, or holds in a form that can't be read, keeps the value of a new save.
         FillNewSave(PlayerData);
-        IReadOnlyDictionary<int, EquipmentData>? pieces = GameManager.Resource.Load<TextAsset>(EquipmentTable) == null
-            ? null
-            : LoadTable<EquipmentDataLoader, EquipmentData>(EquipmentTable);
+        // Where the equipment table has not been read, no worn piece can be judged.
+        IReadOnlyDictionary<int, EquipmentData>? pieces = EquipmentDict.Count > 0 ? EquipmentDict : null;
         if (!World.Current.Saves.Exists(_fileName) || !World.Current.Saves.LoadInto(_fileName, _saveKeyName,
             PlayerData, IsProgress, (stored, mended) => Mend(stored, pieces, mended)))
         {

@@ -24,21 +24,24 @@ public sealed partial class DataManager
     public LoadData<EndingCreditData> EndingCreditDataList { get; private set; } = new();
     public Dictionary<string, EquipmentTransferData> UseEquipment { get; } = [];
 
-    /// <summary>Reads or creates the save record, then reads the language table.</summary>
-    /// <exception cref="ContentException">The table is missing or faulty.</exception>
+    /// <summary>
+    /// Reads the equipment table, which tells whether each worn piece of the save fits its slot, then reads or creates
+    /// the save record, then reads the language table.
+    /// </summary>
+    /// <exception cref="ContentException">A table is missing or faulty.</exception>
     public void LoadInitPlayerData()
     {
+        EquipmentDict = LoadTable<EquipmentDataLoader, EquipmentData>(EquipmentTable);
         LoadPlayerData();
         ApplyLanguage();
         LanguageDataDict = LoadDataList<LanguageData>("LanguageData.json");
     }
 
-    /// <summary>Reads the other tables.</summary>
+    /// <summary>Reads the other tables, the equipment table having been read with the save.</summary>
     /// <exception cref="ContentException">A table is missing or faulty.</exception>
     public void Init()
     {
         PlayerStatDict = LoadTable<PlayerStatDataLoader, PlayerStatData>("PlayerStatData.json");
-        EquipmentDict = LoadTable<EquipmentDataLoader, EquipmentData>(EquipmentTable);
         SkillDict = LoadTable<SkillDataLoader, SkillData>("SkillData.json");
         PassiveSkillDict = LoadTable<PassiveSkillDataLoader, PassiveSkillData>("PassiveSkillData.json");
         MonsterSkillDict = LoadTable<SkillDataLoader, SkillData>("MonsterSkillData.json");
