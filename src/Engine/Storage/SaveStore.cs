@@ -40,7 +40,7 @@ public sealed class SaveStore(World world)
     /// <returns>False when the write failed, which leaves the save as it was.</returns>
     public bool Save<T>(string file, string key, T record) where T : class
     {
-        Opened opened = _files.TryGetValue(file, out Opened? found) ? found : _files[file] = Open(file, null);
+        Opened opened = _files.TryGetValue(file, out Opened? found) ? found : _files[file] = Open(file);
 
         try
         {
@@ -79,10 +79,15 @@ public sealed class SaveStore(World world)
     public bool LoadInto<T>(string file, string key, T record, Func<MemberPath, bool> isProgress,
         Action<T, Action<SaveChange>> check) where T : class
     {
-        Reading<T>? saveReading = null;
-        Opened opened = Open(file, save => (saveReading = Read(save, key, record, check)).IsWhole);
-        Reading<T> backupReading = Read(opened.Backup, key, record, check);
-        SaveChoice<T> choice = SaveChoice<T>.Of(key, saveReading!, backupReading, record, isProgress);
+        var files = new SaveFiles(PathOf(file));
+        Version save = Open(files.Save, onlyTry: false);
+        Reading<T> saveReading = Read(save, key, record, check);
+
+        // Of the backup beside a whole save only that it opens matters, as a write then replaces it.
+        Version backup = Open(files.Backup, onlyTry: saveReading.IsWhole);
+        Reading<T> backupReading = Read(backup, key, record, check);
+        var opened = new Opened(files, save, backup);
+        SaveChoice<T> choice = SaveChoice<T>.Of(key, saveReading, backupReading, record, isProgress);
         choice.Told.ToList().ForEach(Tell);
         opened.Document = choice.Read?.Document ?? opened.Document;
         foreach (Version version in opened.Versions.Where(version => version.Standing == Standing.Whole))
@@ -111,16 +116,12 @@ public sealed class SaveStore(World world)
 
     private string PathOf(string file) => Path.Combine(world.Host.SaveFolder, file);
 
-    /// <summary>
-    /// Opens the save, and the backup only to try that it opens where <paramref name="isSaveWhole"/> (with none,
-    /// whether the save parses) finds the save whole, as a write then replaces it.
-    /// </summary>
-    private Opened Open(string file, Func<Version, bool>? isSaveWhole)
+    /// <summary>Opens the save, and the backup only to try that it opens where the save parses.</summary>
+    private Opened Open(string file)
     {
         var files = new SaveFiles(PathOf(file));
         Version save = Open(files.Save, onlyTry: false);
-        Version backup = Open(files.Backup, onlyTry: isSaveWhole?.Invoke(save) ?? save.Document != null);
-        return new Opened(files, save, backup) { Document = save.Document ?? backup.Document ?? new SaveDocument() };
+        return new Opened(files, save, Open(files.Backup, onlyTry: save.Document != null));
     }
 
     private Version Open(string path, bool onlyTry)
@@ -238,7 +239,8 @@ public sealed class SaveStore(World world)
         public Version Save { get; set; } = save;
         public Version Backup { get; set; } = backup;
         public Version[] Versions => [Save, Backup];
-        public SaveDocument Document { get; set; } = new(); // each key as read, with the records written since
+        // Each key as read, with the records written since.
+        public SaveDocument Document { get; set; } = save.Document ?? backup.Document ?? new();
         public SaveOutcome Outcome { get; set; } = SaveOutcome.Whole;
         public bool SaveReads => Save.Reads && File.Exists(Save.Path);
         public string[] Kept() => [.. Versions.Select(version => version.KeptAs).OfType<string>().Where(Path.Exists)];
