@@ -102,8 +102,10 @@ internal sealed class SaveFiles(string save)
 
             File.Move(draft, target, overwrite: true);
         });
-        SyncFolder(Path.GetDirectoryName(target)!);
-        SyncFolder(Path.GetDirectoryName(Save)!);
+        string folder = Path.GetDirectoryName(target)!;
+        SyncFolder(folder);
+        if (Path.GetDirectoryName(Save) is { } saveFolder && saveFolder != folder)
+            SyncFolder(saveFolder); // the backup's rename, beside a save that links elsewhere
     }
 
     /// <summary>The file that a name stands for: itself, or what it links to, through every link.</summary>
