@@ -37,7 +37,8 @@ internal static class TourVerb
 
     public static int Run(string[] arguments)
     {
-        if (arguments is not [string folder, .. string[] options] || Choose(options) is not { } visits)
+        if (arguments is not [string folder, .. string[] options]
+            || Choose(options, out string unmatched) is not { } visits)
         {
             Console.Error.WriteLine($"{Usage}\nStops: {string.Join(' ', Stops.Select(stop => stop.Name))}");
             return 2;
@@ -45,7 +46,7 @@ internal static class TourVerb
 
         if (visits.Length == 0)
         {
-            Console.Error.WriteLine($"tour: {Unmatched(options)}");
+            Console.Error.WriteLine($"tour: {unmatched}");
             return 2;
         }
 
@@ -66,8 +67,10 @@ internal static class TourVerb
     }
 
     /// <summary>The visits that the options ask for, which may be none; null if they make no sense.</summary>
-    private static Visit[]? Choose(string[] options)
+    /// <param name="unmatched">Why options that make sense choose no visit, where they choose none.</param>
+    private static Visit[]? Choose(string[] options, out string unmatched)
     {
+        unmatched = "";
         string pattern = "";
         string? chosenLanguage = null;
         int? stageId = null, second = null, first = null;
@@ -97,6 +100,9 @@ internal static class TourVerb
         if (!stops.Any())
             return null;
 
+        unmatched = chosenLanguage != null && !LanguagesNamed(chosenLanguage).Any()
+            ? $"no language is named {chosenLanguage}; the languages are {string.Join(' ', Languages)}"
+            : $"no stop matches {pattern}";
         return
         [
             .. from stop in stops
@@ -106,16 +112,6 @@ internal static class TourVerb
                where Regex.IsMatch(visit.Name, pattern, RegexOptions.IgnoreCase)
                select visit,
         ];
-    }
-
-    /// <summary>Why options that make sense choose no visit.</summary>
-    private static string Unmatched(string[] options)
-    {
-        string? language = options.Chunk(2).LastOrDefault(option => option[0] == "--language")?[1];
-        string? pattern = options.Chunk(2).LastOrDefault(option => option[0] == "--only")?[1];
-        return language != null && !LanguagesNamed(language).Any()
-            ? $"no language is named {language}; the languages are {string.Join(' ', Languages)}"
-            : $"no stop matches {pattern}";
     }
 
     private static IEnumerable<string> LanguagesNamed(string name) =>
